@@ -1,0 +1,86 @@
+namespace Glidepod.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Text);
+
+/// <summary>Where log lines go: the console, a file, and a capture list that tests read.</summary>
+public sealed class LogSink : IDisposable
+{
+    readonly List<LogEntry> captured = new();
+    readonly TextWriter? file;
+
+    public LogSink(LogLevel consoleLevel = LogLevel.Info, string? filePath = null, bool console = true)
+    {
+        ConsoleLevel = consoleLevel;
+        WriteToConsole = console;
+        if (filePath != null)
+            file = OpenLogFile(filePath);
+    }
+
+    public LogLevel ConsoleLevel { get; set; }
+    public bool WriteToConsole { get; set; }
+    public IReadOnlyList<LogEntry> Entries => captured;
+    public Func<string>? Prefix { get; set; }
+
+    public void Write(LogLevel level, string text)
+    {
+        captured.Add(new LogEntry(level, text));
+        string line = $"{Prefix?.Invoke()}{LevelTag(level)} {text}";
+        file?.WriteLine(line);
+        if (WriteToConsole && level >= ConsoleLevel)
+            (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+    }
+
+    public void Dispose() => file?.Dispose();
+
+    static string LevelTag(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "WARN ",
+        LogLevel.Error => "ERROR",
+        _ => "INFO ",
+    };
+
+    /// <summary>Keeps the previous run's log as ".1" beside the new one.</summary>
+    static TextWriter? OpenLogFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (File.Exists(path))
+                File.Move(path, path + ".1", overwrite: true);
+            return new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"WARN  cannot open log file {path}: {e.Message}");
+            return null;
+        }
+    }
+}
+
+/// <summary>The game's log at three levels. Each thread has its own sink, so tests can capture theirs.</summary>
+public static class Log
+{
+    [ThreadStatic] static LogSink? current;
+    static readonly LogSink fallback = new();
+
+    public static LogSink Sink => current ?? fallback;
+
+    /// <summary>Makes <paramref name="sink"/> this thread's sink until the returned scope is disposed.</summary>
+    public static IDisposable Use(LogSink sink)
+    {
+        var previous = current;
+        current = sink;
+        return new Restore(() => current = previous);
+    }
+
+    public static void Info(string text) => Sink.Write(LogLevel.Info, text);
+    public static void Warning(string text) => Sink.Write(LogLevel.Warning, text);
+    public static void Error(string text) => Sink.Write(LogLevel.Error, text);
+
+    sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+}
