@@ -2,8 +2,8 @@ namespace Glidepod;
 
 public partial class VCM
 {
-    static bool dirty;
-
     /// <summary>Some saved cell was written since the last store write.</summary>
-    public static void SetDirty() => dirty = true;
+    public static bool IsDirty { get; private set; }
+
+    public static void SetDirty() => IsDirty = true;
 }
