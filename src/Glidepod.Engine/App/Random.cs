@@ -6,10 +6,13 @@ namespace Glidepod.Engine;
 /// </summary>
 public static class Random
 {
-    static System.Random generator = new();
+    // Each engine runs on its own thread, so each thread draws from its own sequence.
+    [ThreadStatic] static System.Random? current;
+
+    static System.Random generator => current ??= new System.Random();
 
     /// <summary>Restarts the sequence; one seed and one input script give one run.</summary>
-    public static void Seed(int seed) => generator = new System.Random(seed);
+    public static void Seed(int seed) => current = new System.Random(seed);
 
     /// <summary>A float in 0 .. 1, both ends included.</summary>
     public static float Value => generator.Next(1 << 24) / (float)((1 << 24) - 1);

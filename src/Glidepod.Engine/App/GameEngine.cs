@@ -1,0 +1,273 @@
+namespace Glidepod.Engine;
+
+/// <summary>How a run is set up.</summary>
+public sealed record EngineOptions
+{
+    public required string SettingsDirectory { get; init; }
+    /// <summary>The log file; none for a run that logs to the console only.</summary>
+    public string? LogFile { get; init; }
+    public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Info;
+    public bool LogToConsole { get; init; } = true;
+    public int? Seed { get; init; }
+    public InputScript? InputScript { get; init; }
+    /// <summary>Physics steps at most per frame; a slow frame drops the rest rather than spiralling.</summary>
+    public int MaxPhysicsStepsPerFrame { get; init; } = 5;
+}
+
+/// <summary>
+/// One run of the game: the scenes, the clock, input, resources, settings and the main loop. Each frame:
+/// scene loads, input, first-frame hooks, physics steps, frame hooks, routines, late-frame hooks,
+/// drawing, the GUI pass, then the destroys asked for during the frame.
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    [ThreadStatic] static GameEngine? current;
+
+    readonly IBackend backend;
+    readonly EngineOptions options;
+    readonly IDisposable logScope;
+    readonly List<Component> started = new();
+    readonly List<Component> awaitingFirstFrame = new();
+    readonly List<Component> constructionQueue = new();
+    readonly List<SceneObject> objectsToDestroy = new();
+    readonly List<Component> componentsToDestroy = new();
+    readonly List<Action> afterFirstScene = new();
+    int constructionDepth;
+    double physicsTimeOwed;
+    bool firstSceneDone;
+    volatile bool quitRequested;
+    bool shutDown;
+
+    public GameEngine(EngineOptions options, IBackend backend)
+    {
+        if (current != null) throw new InvalidOperationException("An engine is already running on this thread.");
+        this.options = options;
+        this.backend = backend;
+        LogSink = new LogSink(options.ConsoleLogLevel, options.LogFile, options.LogToConsole);
+        LogSink.Prefix = () => $"[{Clock.FrameCount,6}] ";
+        logScope = Log.Use(LogSink);
+        current = this;
+        Random.Seed(options.Seed ?? Environment.TickCount);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(Clock);
+        Settings = new SettingsStore(options.SettingsDirectory);
+    }
+
+    /// <summary>The engine running on this thread.</summary>
+    public static GameEngine Current => current ?? throw new InvalidOperationException("No engine is running on this thread.");
+
+    public Clock Clock { get; } = new();
+    public SceneManager Scenes { get; }
+    public ResourceRegistry Resources { get; } = new();
+    public InputState Input { get; } = new();
+    public RoutineRunner Routines { get; }
+    public SettingsStore Settings { get; }
+    public LogSink LogSink { get; }
+    public IBackend Backend => backend;
+    public bool IsQuitting => quitRequested;
+    public bool HasShutDown => shutDown;
+    /// <summary>Components created and not yet destroyed.</summary>
+    public int LiveComponentCount => started.Count + awaitingFirstFrame.Count;
+
+    /// <summary>Runs once, after the first scene's objects are created and before their first frame.</summary>
+    public void AfterFirstSceneLoad(Action action) => afterFirstScene.Add(action);
+
+    /// <summary>Ends the run after the current frame.</summary>
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Runs frames until the game quits, the window closes or <paramref name="maxFrames"/> have run; then shuts down.</summary>
+    public void Run(int? maxFrames = null)
+    {
+        for (int n = 0; (maxFrames == null || n < maxFrames) && !quitRequested; n++)
+            StepFrame();
+        Shutdown();
+    }
+
+    public void StepFrame()
+    {
+        if (shutDown) throw new InvalidOperationException("The engine has shut down.");
+        Clock.BeginFrame(backend.BeginFrame(Clock));
+
+        Scenes.PerformRequested();
+        if (!firstSceneDone) RunAfterFirstSceneHooks();
+
+        SampleInput();
+        RunFirstFrameHooks();
+        RunPhysicsSteps();
+        ForEachStarted(HookSet.Frame, c => c.OnFrame());
+        Routines.AdvanceAll();
+        ForEachStarted(HookSet.LateFrame, c => c.OnLateFrame());
+        backend.Present(this);
+        ForEachStarted(HookSet.Gui, c => c.OnGui());
+        DestroyRequested();
+
+        if (backend.CloseRequested) quitRequested = true;
+        Clock.FrameCount++;
+    }
+
+    /// <summary>Disables, then destroys, every component so that their disable hooks run; then writes the settings.</summary>
+    public void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        var everyone = started.Concat(awaitingFirstFrame).ToList();
+        foreach (var c in everyone) c.LeaveEffect();
+        foreach (var c in everyone) c.Teardown();
+        Settings.Save();
+        Log.Info("Shut down");
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        backend.Dispose();
+        logScope.Dispose();
+        LogSink.Dispose();
+        current = null;
+    }
+
+    /// <summary>Runs <paramref name="build"/> with the created and enabled hooks of new components held back
+    /// until it returns, so that each hook sees the whole tree.</summary>
+    internal void Construct(Action build)
+    {
+        constructionDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            constructionDepth--;
+        }
+        if (constructionDepth > 0) return;
+        var queued = constructionQueue.ToArray();
+        constructionQueue.Clear();
+        foreach (var c in queued)
+        {
+            c.AwaitingConstruction = false;
+            Activate(c);
+        }
+    }
+
+    internal void ComponentAdded(Component c)
+    {
+        if (constructionDepth > 0)
+        {
+            c.AwaitingConstruction = true;
+            constructionQueue.Add(c);
+        }
+        else Activate(c);
+    }
+
+    /// <summary>Creates the component if it never was, then enables it if it should be.</summary>
+    internal void Activate(Component c)
+    {
+        if (c.AwaitingConstruction) return;
+        if (!c.IsAlive || !c.SceneObject.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awaken();
+            awaitingFirstFrame.Add(c);
+            if (!c.IsAlive || !c.SceneObject.ActiveInHierarchy) return;
+        }
+        c.EnterEffect();
+    }
+
+    /// <summary>The window gained or lost the player's focus.</summary>
+    public void FocusChanged(bool hasFocus) => ForEachStarted(HookSet.FocusChanged, c => c.OnFocusChanged(hasFocus));
+
+    internal void DestroyAtEndOfFrame(SceneObject o) => objectsToDestroy.Add(o);
+
+    internal void DestroyAtEndOfFrame(Component c) => componentsToDestroy.Add(c);
+
+    void RunAfterFirstSceneHooks()
+    {
+        firstSceneDone = true;
+        foreach (var action in afterFirstScene) action();
+    }
+
+    void SampleInput()
+    {
+        Input.BeginSample();
+        backend.SampleDevices(Input);
+        if (options.InputScript is { } script)
+        {
+            var frame = script.Sample(Clock.RealTime);
+            frame.ApplyTo(Input);
+            if (frame.QuitRequested) quitRequested = true;
+        }
+    }
+
+    void RunFirstFrameHooks()
+    {
+        if (awaitingFirstFrame.Count == 0) return;
+        var due = awaitingFirstFrame.ToArray();
+        awaitingFirstFrame.Clear();
+        foreach (var c in due)
+        {
+            if (c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                awaitingFirstFrame.Add(c);
+                continue;
+            }
+            started.Add(c);
+            c.OnFirstFrame();
+        }
+    }
+
+    void RunPhysicsSteps()
+    {
+        physicsTimeOwed += Clock.DeltaTime;
+        float step = Clock.FixedDeltaTime;
+        int steps = 0;
+        // The small allowance keeps 1/60 s frames from losing a step to rounding.
+        while (physicsTimeOwed >= step - 1e-7 && steps < options.MaxPhysicsStepsPerFrame)
+        {
+            Clock.InPhysicsStep = true;
+            try
+            {
+                ForEachStarted(HookSet.PhysicsStep, c => c.OnPhysicsStep());
+            }
+            finally
+            {
+                Clock.InPhysicsStep = false;
+            }
+            physicsTimeOwed -= step;
+            steps++;
+        }
+        if (steps == options.MaxPhysicsStepsPerFrame) physicsTimeOwed = Math.Min(physicsTimeOwed, step);
+    }
+
+    /// <summary>Calls a frame hook on every started component that has it and is enabled on an active object.
+    /// Components started during the pass wait for the next one.</summary>
+    void ForEachStarted(HookSet hook, Action<Component> call)
+    {
+        int count = started.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = started[i];
+            if ((c.Hooks & hook) != 0 && c.IsActiveAndEnabled) call(c);
+        }
+    }
+
+    void DestroyRequested()
+    {
+        // A destroyed hook may destroy more; keep going until nothing is left to do.
+        while (objectsToDestroy.Count > 0 || componentsToDestroy.Count > 0)
+        {
+            var objects = objectsToDestroy.ToArray();
+            objectsToDestroy.Clear();
+            foreach (var o in objects) o.DestroyNow();
+            var components = componentsToDestroy.ToArray();
+            componentsToDestroy.Clear();
+            foreach (var c in components)
+            {
+                c.Teardown();
+                c.SceneObject.RemoveComponent(c);
+            }
+        }
+        started.RemoveAll(c => c.IsDestroyed);
+        awaitingFirstFrame.RemoveAll(c => c.IsDestroyed);
+    }
+}

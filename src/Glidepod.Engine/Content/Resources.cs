@@ -1,0 +1,72 @@
+namespace Glidepod.Engine;
+
+/// <summary>
+/// Everything loaded by path ("Prefabs/…", "Textures/…", "Sounds/…", "vornconfig"): templates, text assets,
+/// textures and sounds, registered by the game's content at start-up and made on first use.
+/// </summary>
+public sealed class ResourceRegistry
+{
+    readonly Dictionary<string, Func<object?>> makers = new();
+    readonly Dictionary<string, object> made = new();
+
+    public void Register(string path, object asset)
+    {
+        makers[path] = () => asset;
+        made[path] = asset;
+    }
+
+    /// <summary>Registers an asset made the first time it is loaded, then cached.</summary>
+    public void Register(string path, Func<object?> make)
+    {
+        makers[path] = make;
+        made.Remove(path);
+    }
+
+    public bool Contains(string path) => makers.ContainsKey(path);
+
+    public IEnumerable<string> Paths => makers.Keys;
+
+    /// <summary>The asset at <paramref name="path"/> if it exists and is a <typeparamref name="T"/>; never throws for a missing one.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        if (made.TryGetValue(path, out var cached)) return cached as T;
+        if (!makers.TryGetValue(path, out var make)) return null;
+        var asset = make();
+        if (asset != null) made[path] = asset;
+        return asset as T;
+    }
+}
+
+public static class Resources
+{
+    public static T? Load<T>(string path) where T : class => GameEngine.Current.Resources.Load<T>(path);
+}
+
+/// <summary>A text resource, such as the build configuration.</summary>
+public sealed record TextAsset(string Text);
+
+/// <summary>An object template: a builder that makes a scene-object tree on demand.</summary>
+public sealed class Template(string name, Action<SceneObject> build)
+{
+    public string Name { get; } = name;
+
+    /// <summary>Builds a new copy at the given world placement; its hooks run once the whole tree exists.</summary>
+    public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(parent, root => root.Transform.SetPositionAndRotation(position, rotation));
+
+    /// <summary>Builds a new copy at the template's own placement, under <paramref name="parent"/> if given.</summary>
+    public SceneObject Instantiate(Transform? parent = null) => Build(parent, null);
+
+    SceneObject Build(Transform? parent, Action<SceneObject>? place)
+    {
+        SceneObject root = null!;
+        GameEngine.Current.Construct(() =>
+        {
+            root = new SceneObject(Name);
+            build(root);
+            if (parent != null) root.Transform.SetParent(parent, keepWorldPlacement: false);
+            place?.Invoke(root);
+        });
+        return root;
+    }
+}

@@ -1,0 +1,64 @@
+namespace Glidepod.Engine;
+
+/// <summary>One finger on the screen; positions have their origin at the bottom left.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
+
+/// <summary>
+/// What the input devices say this frame: keys held (and so went down or up since the last frame),
+/// named axes read raw (-1..1), touches and the mouse. The backend and the input script fill it once per frame.
+/// </summary>
+public sealed class InputState
+{
+    const int KeySlots = 512;
+    bool[] held = new bool[KeySlots];
+    bool[] heldBefore = new bool[KeySlots];
+    readonly Dictionary<string, float> axes = new();
+    readonly List<Touch> touches = new();
+
+    public IReadOnlyList<Touch> Touches => touches;
+    public Vector2 MousePosition { get; set; }
+
+    public bool GetKey(Key key) => held[Slot(key)];
+    public bool GetKeyDown(Key key) => held[Slot(key)] && !heldBefore[Slot(key)];
+    public bool GetKeyUp(Key key) => !held[Slot(key)] && heldBefore[Slot(key)];
+
+    public float GetAxisRaw(string name) => axes.TryGetValue(name, out float v) ? v : 0f;
+
+    /// <summary>Starts a new frame: this frame's state becomes the last frame's, and everything is released.</summary>
+    internal void BeginSample()
+    {
+        (held, heldBefore) = (heldBefore, held);
+        Array.Clear(held);
+        axes.Clear();
+        touches.Clear();
+    }
+
+    public void Press(Key key) => held[Slot(key)] = true;
+
+    /// <summary>Sets a named axis for this frame; the value of largest size wins when two sources set it.</summary>
+    public void SetAxis(string name, float value)
+    {
+        if (!axes.TryGetValue(name, out float old) || MathF.Abs(value) > MathF.Abs(old))
+            axes[name] = value;
+    }
+
+    public void AddTouch(Touch touch) => touches.Add(touch);
+
+    static int Slot(Key key) => (int)key is >= 0 and < KeySlots ? (int)key : 0;
+}
+
+/// <summary>The input of the current frame.</summary>
+public static class Input
+{
+    static InputState State => GameEngine.Current.Input;
+
+    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static float GetAxisRaw(string name) => State.GetAxisRaw(name);
+    public static IReadOnlyList<Touch> Touches => State.Touches;
+    public static int TouchCount => State.Touches.Count;
+    public static Vector2 MousePosition => State.MousePosition;
+}
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,151 @@
+using System.Collections;
+
+namespace Glidepod.Engine;
+
+/// <summary>
+/// The base of all behaviour. The engine calls the hooks a component overrides, in this order over its life:
+/// created, enabled, first frame (once, before its first frame), then each frame physics step, frame,
+/// late frame and GUI pass; focus changes as they come; disabled and destroyed at the end.
+/// A disabled component, or one on an inactive object, gets no frame hooks.
+/// </summary>
+public abstract class Component
+{
+    bool enabled = true;
+    SceneObject? sceneObject;
+
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not on a scene object.");
+    public Transform Transform => SceneObject.Transform;
+    public string Name => SceneObject.Name;
+
+    internal bool Awoken { get; private set; }
+    /// <summary>Added while a scene or template is being built; its hooks wait for the build to finish.</summary>
+    internal bool AwaitingConstruction { get; set; }
+    internal bool InEffect { get; private set; }
+    internal bool IsDestroyPending { get; private set; }
+    internal bool IsDestroyed { get; private set; }
+    internal HookSet Hooks { get; private set; }
+
+    /// <summary>False once the component or its object is destroyed.</summary>
+    public bool IsAlive => !IsDestroyPending && !IsDestroyed && sceneObject is { IsAlive: true };
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!IsAlive) return;
+            if (value) SceneObject.Engine.Activate(this);
+            else LeaveEffect();
+        }
+    }
+
+    /// <summary>Enabled, on an active object and alive: the state in which it receives frame hooks.</summary>
+    public bool IsActiveAndEnabled => InEffect && !IsDestroyPending;
+
+    protected internal virtual void OnCreated() { }
+    protected internal virtual void OnEnabled() { }
+    protected internal virtual void OnFirstFrame() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnLateFrame() { }
+    protected internal virtual void OnGui() { }
+    protected internal virtual void OnFocusChanged(bool hasFocus) { }
+    protected internal virtual void OnDisabled() { }
+    protected internal virtual void OnDestroyed() { }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    /// <summary>Runs <paramref name="routine"/> up to its first wait now, then on later frames.</summary>
+    public Routine StartRoutine(IEnumerator routine) => SceneObject.Engine.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine routine) => routine.Stop();
+
+    public void StopAllRoutines() => SceneObject.Engine.Routines.StopAll(this);
+
+    /// <summary>Removes this component at the end of the frame; it gets no further hooks from now on.</summary>
+    public void Destroy()
+    {
+        if (!IsAlive) return;
+        IsDestroyPending = true;
+        SceneObject.Engine.DestroyAtEndOfFrame(this);
+    }
+
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+        Hooks = HookTable.Of(GetType());
+    }
+
+    internal void Awaken()
+    {
+        Awoken = true;
+        OnCreated();
+    }
+
+    internal void EnterEffect()
+    {
+        if (InEffect || !enabled || IsDestroyPending || IsDestroyed) return;
+        InEffect = true;
+        OnEnabled();
+    }
+
+    internal void LeaveEffect()
+    {
+        if (!InEffect) return;
+        InEffect = false;
+        OnDisabled();
+    }
+
+    /// <summary>The last step of a component's life: the destroyed hook, if it was ever created.</summary>
+    internal void Teardown()
+    {
+        if (IsDestroyed) return;
+        IsDestroyPending = true;
+        LeaveEffect();
+        IsDestroyed = true;
+        if (Awoken) OnDestroyed();
+    }
+
+    public override string ToString() => $"{sceneObject?.Name}.{GetType().Name}";
+}
+
+/// <summary>Which per-frame hooks a component type overrides, so the loop calls only those.</summary>
+[Flags]
+internal enum HookSet
+{
+    None = 0,
+    PhysicsStep = 1,
+    Frame = 2,
+    LateFrame = 4,
+    Gui = 8,
+    FocusChanged = 16,
+}
+
+internal static class HookTable
+{
+    static readonly Dictionary<Type, HookSet> byType = new();
+
+    public static HookSet Of(Type type)
+    {
+        lock (byType)
+        {
+            if (byType.TryGetValue(type, out var hooks)) return hooks;
+            hooks = HookSet.None;
+            if (Overrides(type, nameof(Component.OnPhysicsStep))) hooks |= HookSet.PhysicsStep;
+            if (Overrides(type, nameof(Component.OnFrame))) hooks |= HookSet.Frame;
+            if (Overrides(type, nameof(Component.OnLateFrame))) hooks |= HookSet.LateFrame;
+            if (Overrides(type, nameof(Component.OnGui))) hooks |= HookSet.Gui;
+            if (Overrides(type, nameof(Component.OnFocusChanged))) hooks |= HookSet.FocusChanged;
+            byType[type] = hooks;
+            return hooks;
+        }
+    }
+
+    static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Public)?.DeclaringType != typeof(Component);
+}

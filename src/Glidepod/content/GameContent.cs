@@ -1,0 +1,23 @@
+using System.Reflection;
+
+namespace Glidepod;
+
+/// <summary>Registers the game's scenes and resources with a new engine.</summary>
+public static class GameContent
+{
+    public static void Register(GameEngine engine)
+    {
+        engine.Resources.Register(VCM.s_AllValuecellsAsset, () => CellCatalogue.Parse(PackedText(VCM.s_AllValuecellsAsset)));
+        engine.Resources.Register(configure.s_ConfigResource, () => new TextAsset(PackedText(configure.s_ConfigResource)));
+        GameScenes.Register(engine.Scenes);
+    }
+
+    /// <summary>A text packed into the game at build time.</summary>
+    static string PackedText(string name)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException($"The build packs no resource named '{name}'.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

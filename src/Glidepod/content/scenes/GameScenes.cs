@@ -1,0 +1,22 @@
+namespace Glidepod;
+
+/// <summary>Every scene of the game, under the names the flow loads.</summary>
+static class GameScenes
+{
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(zeroscene.s_SceneName, ZeroScene.Build);
+        scenes.Register(DarorizudizPlay.s_SceneName, DrivingShellScene.Build);
+        foreach (var level in ReloaderRestarter.KnownDarorizudizScenes)
+            scenes.Register(level, PlaceholderLevel.Build);
+        scenes.Register("Speederbike_Playing", MarkerScene("Speederbike"));
+        scenes.Register(GlidepodUI.s_SceneName, _ => new SceneObject(GlidepodUI.s_SceneName).AddComponent<GlidepodUI>());
+        scenes.Register(OutputDebug1.s_SceneName, _ => new SceneObject(OutputDebug1.s_SceneName).AddComponent<OutputDebug1>());
+        scenes.Register("InGameMenu", MarkerScene("InGameMenu"));
+        scenes.Register(mainmenu.s_MobileUpsell, MarkerScene("mobileupsell"));
+        scenes.Register("NewPromos1", MarkerScene("NewPromos1"));
+    }
+
+    /// <summary>A scene holding one object named after it, for scenes whose content the game does not have yet.</summary>
+    static Action<Scene> MarkerScene(string objectName) => _ => new SceneObject(objectName);
+}

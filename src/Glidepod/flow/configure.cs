@@ -1,0 +1,47 @@
+namespace Glidepod;
+
+/// <summary>
+/// What kind of device this build is for, read once from the packed "vornconfig" text: television box,
+/// desktop or web browser; none of those is a touch build. The capability properties follow from it.
+/// </summary>
+public class configure : Component
+{
+    public const string s_ConfigResource = "vornconfig";
+
+    static configure? _Instance;
+
+    public bool TV;
+    public bool PC;
+    public bool WebGL;
+
+    public static configure Instance
+    {
+        get
+        {
+            if (_Instance == null || !_Instance.IsAlive)
+            {
+                var holder = new SceneObject("configure");
+                _Instance = holder.AddComponent<configure>();
+                holder.KeepAcrossLoads();
+            }
+            return _Instance;
+        }
+    }
+
+    public bool CTRLR => TV;
+    public bool Monitor => TV || PC || WebGL;
+    public bool hasKB => PC || WebGL;
+    public bool hasTouch => !TV && !PC && !WebGL;
+    public bool hasMouse => PC || WebGL;
+    public bool CanUseKeyboardOrJoystick => TV || hasKB;
+
+    protected override void OnCreated()
+    {
+        WebGL = TV = PC = false;
+        string? text = Resources.Load<TextAsset>(s_ConfigResource)?.Text;
+        if (text == null || text.Length < 2) return;
+        TV = text.StartsWith("tv", StringComparison.Ordinal);
+        PC = text.StartsWith("pc", StringComparison.Ordinal);
+        WebGL = text.StartsWith("web", StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Glidepod;
+
+/// <summary>The start-up component of the first scene: counts the launch, reports it and hands over to the chooser.</summary>
+public class zeroscene : Component
+{
+    public const string s_SceneName = "zeroscene";
+
+    protected override void OnFirstFrame()
+    {
+        Time.TargetFrameRate = 60;
+        EditorScreenshotTaker.PossiblyAttach();
+        zerosceneAudioWatcher.Create();
+        var launches = VCM.Statistics.AppLaunchCounter;
+        launches.Value = (launches.iValue + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        AppEventHelper.ApplicationLaunched();
+        ReloaderRestarter.StartMetaReload();
+    }
+}

@@ -1,0 +1,159 @@
+namespace Glidepod.Engine.Tests;
+
+public class ComponentLifecycleTests
+{
+    [Fact]
+    public void Hooks_run_in_order_over_a_components_life()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        Recorder? r = null;
+        t.LoadScene("s", _ => { r = new SceneObject("a").AddComponent<Recorder>(); r.Journal = journal; });
+        t.Frames(2);
+        r!.SceneObject.Destroy();
+        Assert.False(r.IsAlive);
+        t.Frames(1);
+
+        Assert.Equal(new[]
+        {
+            "a.Created", "a.Enabled", "a.FirstFrame", "a.PhysicsStep", "a.Frame", "a.LateFrame", "a.Gui",
+            // 1/60 s frames owe a 0.02 s physics step on five frames out of six.
+            "a.Frame", "a.LateFrame", "a.Gui",
+            "a.Disabled", "a.Destroyed",
+        }, journal);
+    }
+
+    [Fact]
+    public void First_frame_hook_runs_after_every_object_of_the_scene_exists()
+    {
+        using var t = new TestEngine();
+        SceneObject? seenInCreated = null, seenInFirstFrame = null;
+        t.LoadScene("s", _ =>
+        {
+            var early = new SceneObject("early").AddComponent<Probe>();
+            early.Created = () => seenInCreated = SceneObject.Find("late");
+            early.FirstFrame = () => seenInFirstFrame = SceneObject.Find("late");
+            new SceneObject("late");
+        });
+        t.Frames(1);
+        Assert.NotNull(seenInCreated);
+        Assert.NotNull(seenInFirstFrame);
+    }
+
+    [Fact]
+    public void Component_added_during_a_frame_starts_next_frame_before_its_first_frame_hook()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        t.LoadScene("s", _ => new SceneObject("host").AddComponent<Recorder>().OnFirstFrameDo =
+            host => host.SceneObject.AddComponent<Recorder>().Journal = journal);
+        t.Frames(1);
+        Assert.Equal(new[] { "host.Created", "host.Enabled" }, journal);
+        t.Frames(1);
+        Assert.Equal(new[] { "host.Created", "host.Enabled", "host.FirstFrame", "host.PhysicsStep", "host.Frame", "host.LateFrame", "host.Gui" }, journal);
+    }
+
+    [Fact]
+    public void Disabled_components_and_inactive_objects_get_no_frame_hooks()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        Recorder? child = null;
+        SceneObject? parent = null;
+        t.LoadScene("s", _ =>
+        {
+            parent = new SceneObject("parent");
+            child = new SceneObject("child").AddComponent<Recorder>();
+            child.Journal = journal;
+            child.Transform.SetParent(parent.Transform);
+        });
+        t.Frames(1);
+        journal.Clear();
+
+        parent!.SetActive(false);
+        t.Frames(2);
+        Assert.Equal(new[] { "child.Disabled" }, journal);
+        Assert.False(child!.SceneObject.ActiveInHierarchy);
+        Assert.Null(SceneObject.Find("child"));
+
+        journal.Clear();
+        parent.SetActive(true);
+        child.Enabled = false;
+        t.Frames(1);
+        Assert.Equal(new[] { "child.Enabled", "child.Disabled" }, journal);
+    }
+
+    [Fact]
+    public void A_component_created_on_an_inactive_object_is_created_when_the_object_first_activates()
+    {
+        using var t = new TestEngine();
+        t.Frames(1);
+        var holder = new SceneObject("held");
+        holder.SetActive(false);
+        var r = holder.AddComponent<Recorder>();
+        Assert.Empty(r.Journal);
+        holder.SetActive(true);
+        Assert.Equal(new[] { "held.Created", "held.Enabled" }, r.Journal);
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame_but_the_object_reads_as_gone_at_once()
+    {
+        using var t = new TestEngine();
+        Recorder? victim = null;
+        t.LoadScene("s", _ =>
+        {
+            victim = new SceneObject("victim").AddComponent<Recorder>();
+            new SceneObject("killer").AddComponent<Probe>().Frame = () => victim!.SceneObject.Destroy();
+        });
+        t.Frames(1);
+        Assert.DoesNotContain("victim.Frame", victim!.Journal.Skip(3));
+        Assert.Equal("victim.Destroyed", victim.Journal[^1]);
+        Assert.True(victim.SceneObject.IsDestroyed);
+        Assert.Null(SceneObject.FindObjectOfType<Recorder>());
+    }
+
+    [Fact]
+    public void Quitting_disables_then_destroys_every_component_then_writes_the_settings()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        t.LoadScene("s", _ =>
+        {
+            new SceneObject("a").AddComponent<Recorder>().Journal = journal;
+            new SceneObject("b").AddComponent<Probe>().Disabled = () => t.Engine.Settings.SetString("written", "by disable");
+            new SceneObject("c").AddComponent<Recorder>().Journal = journal;
+        });
+        t.Frames(1);
+        journal.Clear();
+        t.Engine.Shutdown();
+
+        Assert.Equal(new[] { "a.Disabled", "c.Disabled", "a.Destroyed", "c.Destroyed" }, journal);
+        Assert.Contains("by disable", File.ReadAllText(Path.Combine(t.Directory, "settings.json")));
+    }
+
+    [Fact]
+    public void Focus_changes_reach_the_components_that_listen()
+    {
+        using var t = new TestEngine();
+        var seen = new List<bool>();
+        t.LoadScene("s", _ => new SceneObject("f").AddComponent<Probe>().Focus = seen.Add);
+        t.Frames(1);
+        t.Engine.FocusChanged(false);
+        t.Engine.FocusChanged(true);
+        Assert.Equal(new[] { false, true }, seen);
+    }
+}
+
+/// <summary>A component whose hooks run whatever the test gives it.</summary>
+public class Probe : Component
+{
+    public Action? Created, FirstFrame, Frame, Disabled;
+    public Action<bool>? Focus;
+
+    protected override void OnCreated() => Created?.Invoke();
+    protected override void OnFirstFrame() => FirstFrame?.Invoke();
+    protected override void OnFrame() => Frame?.Invoke();
+    protected override void OnDisabled() => Disabled?.Invoke();
+    protected override void OnFocusChanged(bool hasFocus) => Focus?.Invoke(hasFocus);
+}

@@ -1,0 +1,63 @@
+namespace Glidepod.Engine.Tests;
+
+/// <summary>A headless engine on a temporary settings directory, with the log captured.</summary>
+public sealed class TestEngine : IDisposable
+{
+    public TestEngine(IBackend? backend = null, InputScript? script = null)
+    {
+        Directory = System.IO.Directory.CreateTempSubdirectory("glidepod-engine-").FullName;
+        Engine = new GameEngine(new EngineOptions
+        {
+            SettingsDirectory = Directory,
+            LogToConsole = false,
+            Seed = 7,
+            InputScript = script,
+        }, backend ?? new HeadlessBackend());
+    }
+
+    public GameEngine Engine { get; }
+    public string Directory { get; }
+    public IEnumerable<string> Errors => Engine.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+
+    /// <summary>Registers a scene and loads it, so the next frame builds it.</summary>
+    public void LoadScene(string name, Action<Scene> build, bool additive = false)
+    {
+        Engine.Scenes.Register(name, build);
+        Engine.Scenes.Load(name, additive);
+    }
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Engine.StepFrame();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        try { System.IO.Directory.Delete(Directory, recursive: true); }
+        catch (IOException) { }
+    }
+}
+
+/// <summary>Writes each hook it receives into a shared journal as "name.Hook".</summary>
+public class Recorder : Component
+{
+    public List<string> Journal = new();
+    public Action<Recorder>? OnFirstFrameDo;
+
+    void Note(string hook) => Journal.Add($"{Name}.{hook}");
+
+    protected override void OnCreated() => Note("Created");
+    protected override void OnEnabled() => Note("Enabled");
+    protected override void OnFirstFrame()
+    {
+        Note("FirstFrame");
+        OnFirstFrameDo?.Invoke(this);
+    }
+    protected override void OnPhysicsStep() => Note("PhysicsStep");
+    protected override void OnFrame() => Note("Frame");
+    protected override void OnLateFrame() => Note("LateFrame");
+    protected override void OnGui() => Note("Gui");
+    protected override void OnDisabled() => Note("Disabled");
+    protected override void OnDestroyed() => Note("Destroyed");
+}

@@ -1,0 +1,122 @@
+using System.Text.Json;
+
+namespace Glidepod.Tests;
+
+/// <summary>Game tests boot the real game, one at a time, because the game's class-level state is shared.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameCollection
+{
+    public const string Name = "Game";
+}
+
+/// <summary>
+/// Boots the real game headless with a temporary settings directory, steps it, injects input and reads back
+/// cells, scene objects, captured log lines and the settings file.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    readonly TestDevices devices = new();
+
+    GameHarness(string settingsDirectory, InputScript? script, int seed, Action<GameEngine>? beforeFirstFrame)
+    {
+        SettingsDirectory = settingsDirectory;
+        Engine = new GameEngine(new EngineOptions
+        {
+            SettingsDirectory = settingsDirectory,
+            LogFile = Path.Combine(settingsDirectory, "glidepod.log"),
+            LogToConsole = false,
+            Seed = seed,
+            InputScript = script,
+        }, devices);
+        GlidepodGame.Boot(Engine);
+        beforeFirstFrame?.Invoke(Engine);
+    }
+
+    /// <summary>Boots the game; <paramref name="settingsJson"/> is put in place as the settings file first.</summary>
+    public static GameHarness Boot(string? settingsJson = null, string? inputScript = null, int seed = 1,
+        Action<GameEngine>? beforeFirstFrame = null, string? settingsDirectory = null)
+    {
+        string dir = settingsDirectory ?? Directory.CreateTempSubdirectory("glidepod-test-").FullName;
+        if (settingsJson != null) File.WriteAllText(Path.Combine(dir, "settings.json"), settingsJson);
+        var script = inputScript == null ? null : InputScript.Parse(inputScript);
+        return new GameHarness(dir, script, seed, beforeFirstFrame);
+    }
+
+    public GameEngine Engine { get; }
+    public string SettingsDirectory { get; }
+    public string SettingsFile => Path.Combine(SettingsDirectory, "settings.json");
+    public IReadOnlyList<LogEntry> Logs => Engine.LogSink.Entries;
+    public IEnumerable<string> Warnings => Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text);
+    public IEnumerable<string> Errors => Logs.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+    public IEnumerable<string> LoadedSceneNames => Engine.Scenes.LoadedScenes.Select(s => s.Name);
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count && !Engine.IsQuitting; i++) Engine.StepFrame();
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / HeadlessBackend.FrameTime));
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails the test after <paramref name="maxFrames"/>.</summary>
+    public void FramesUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Engine.StepFrame();
+        }
+        Assert.Fail($"condition not met within {maxFrames} frames");
+    }
+
+    public Valuecell Cell(string fullName) => VCM.I.Get(fullName, Add: false) ?? throw new KeyNotFoundException(fullName);
+
+    public SceneObject? Find(string name) => SceneObject.Find(name);
+
+    /// <summary>Holds a key from the next frame until released.</summary>
+    public void Hold(Key key) => devices.Held.Add(key);
+
+    public void Release(Key key) => devices.Held.Remove(key);
+
+    /// <summary>Holds a key during the next frame only.</summary>
+    public void Press(Key key) => devices.PressedOnce.Add(key);
+
+    public void SetAxis(string name, float value) => devices.Axes[name] = value;
+
+    /// <summary>Quits as the player would: disable hooks, destroyed hooks, then the settings are written.</summary>
+    public void Quit() => Engine.Shutdown();
+
+    public JsonElement ReadSettingsFile()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(SettingsFile));
+        return doc.RootElement.Clone();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        try { Directory.Delete(SettingsDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>Input devices that the test holds and presses.</summary>
+    sealed class TestDevices : IBackend
+    {
+        public readonly HashSet<Key> Held = new();
+        public readonly HashSet<Key> PressedOnce = new();
+        public readonly Dictionary<string, float> Axes = new();
+
+        public float BeginFrame(Clock clock) => HeadlessBackend.FrameTime;
+        public bool CloseRequested => false;
+
+        public void SampleDevices(InputState input)
+        {
+            foreach (var key in Held) input.Press(key);
+            foreach (var key in PressedOnce) input.Press(key);
+            PressedOnce.Clear();
+            foreach (var (name, value) in Axes) input.SetAxis(name, value);
+        }
+
+        public void Present(GameEngine engine) { }
+        public void Dispose() { }
+    }
+}
