@@ -9,7 +9,7 @@ public class VCM : Component
     public const string s_AllValuecellsAsset = "AllValuecells";
     public const string s_ReminderToCodegen = "(Perhaps you need to select a Valuecell and do 'CODEGEN' from its inspector panel?)";
     public const string s_UserIntent = "UserIntent";
-    const string s_StoreKeyPrefix = "DataBag_";
+    public const string s_StoreKeyPrefix = "DataBag_";
     const string s_ObjectName = "ValuecellManager(VCM.I)";
 
     static VCM? _I;
@@ -37,14 +37,16 @@ public class VCM : Component
 
     public static void SetDirty() => dirty = true;
 
+    internal static void ClearDirty() => dirty = false;
+
     public static void ResetDictionaryIfRunning()
     {
         if (_I != null && _I.IsAlive) _I.AllSacks = new();
     }
 
-    /// <summary>The stored text of a saved cell, or <paramref name="defaultText"/> when the store has none.</summary>
-    internal static string ReadStoredText(string fullName, string defaultText) =>
-        GameEngine.Current.Settings.GetString(s_StoreKeyPrefix + fullName, defaultText);
+    /// <summary>The settings-store text under <paramref name="key"/>, or <paramref name="defaultText"/> when the store has none.</summary>
+    internal static string ReadStoredText(string key, string defaultText) =>
+        GameEngine.Current.Settings.GetString(key, defaultText);
 
     public static Valuecell UserIntent => I.Get(s_UserIntent, Add: true)!;
     public static Valuecell Debug => Catalogue("Debug");
@@ -154,6 +156,7 @@ public class VCM : Component
         if (catalogue == null) return;
         foreach (var mapping in catalogue.Mappings)
         {
+            if (mapping.Valuecell == null) continue;
             AllSacks![mapping.Fullname] = mapping.Valuecell;
             mapping.Valuecell.FullName = mapping.Fullname;
             mapping.Valuecell.LoadPersistent();
