@@ -1,0 +1,63 @@
+namespace Glidepod.Engine;
+
+/// <summary>One scripted finger in one frame. Positions are pixels with the origin at the bottom left.</summary>
+public readonly record struct ScriptTouch(int FingerId, Vector2 Position, TouchPhase Phase);
+
+/// <summary>
+/// What an input script says for one frame. The script hands out the same instance every frame and
+/// refills it, so nothing is allocated per frame: read it before the next sample.
+/// </summary>
+public sealed class InputScriptFrame
+{
+    readonly List<Key> heldKeys = new();
+    readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    readonly List<ScriptTouch> touches = new();
+
+    /// <summary>Each key held this frame once, in script order.</summary>
+    public IReadOnlyList<Key> HeldKeys => heldKeys;
+
+    /// <summary>The axes the script sets this frame, by name; an axis missing here is not overridden.</summary>
+    public IReadOnlyDictionary<string, float> Axes => axes;
+
+    public IReadOnlyList<ScriptTouch> Touches => touches;
+
+    public bool QuitRequested { get; internal set; }
+
+    public bool IsHeld(Key key) => heldKeys.Contains(key);
+
+    internal void Clear()
+    {
+        heldKeys.Clear();
+        axes.Clear();
+        touches.Clear();
+        QuitRequested = false;
+    }
+
+    internal void Hold(Key key)
+    {
+        if (!heldKeys.Contains(key))
+            heldKeys.Add(key);
+    }
+
+    /// <summary>A later line setting the same axis wins.</summary>
+    internal void SetAxis(string name, float value) => axes[name] = value;
+
+    internal void AddTouch(ScriptTouch touch) => touches.Add(touch);
+
+    /// <summary>The smallest id no finger in this frame has, as a touch screen hands them out.</summary>
+    internal int LowestFreeFingerId()
+    {
+        int id = 0;
+        while (HasFinger(id))
+            id++;
+        return id;
+    }
+
+    bool HasFinger(int id)
+    {
+        foreach (var touch in touches)
+            if (touch.FingerId == id)
+                return true;
+        return false;
+    }
+}

@@ -1,0 +1,289 @@
+using System.Text.Json;
+
+namespace Glidepod.Engine.Tests;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    readonly TempDirectory temp = new();
+    readonly LogSink log = new(console: false);
+    readonly IDisposable logScope;
+
+    public SettingsStoreTests() => logScope = Log.Use(log);
+
+    public void Dispose()
+    {
+        logScope.Dispose();
+        log.Dispose();
+        temp.Dispose();
+    }
+
+    SettingsStore Reopen() => new(temp.Path);
+
+    IEnumerable<LogEntry> Warnings => log.Entries.Where(e => e.Level == LogLevel.Warning);
+
+    JsonElement ReadFileAsJson()
+    {
+        using var document = JsonDocument.Parse(File.ReadAllBytes(temp.File("settings.json")));
+        return document.RootElement.Clone();
+    }
+
+    [Fact]
+    public void Values_survive_a_reload_with_their_kinds()
+    {
+        var store = Reopen();
+        store.SetString("name", "Pilot \"Ace\" \\ ünïcode 🚗\nsecond line");
+        store.SetInt("coins", -2_000_000_000);
+        store.SetFloat("volume", 0.75f);
+        store.SetInt("deleted", 1);
+        store.DeleteKey("deleted");
+        store.Save();
+
+        var reloaded = Reopen();
+        Assert.Equal("Pilot \"Ace\" \\ ünïcode 🚗\nsecond line", reloaded.GetString("name"));
+        Assert.Equal(-2_000_000_000, reloaded.GetInt("coins"));
+        Assert.Equal(0.75f, reloaded.GetFloat("volume"));
+        Assert.Equal("", reloaded.GetString("volume"));
+        Assert.False(reloaded.HasKey("deleted"));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void Nothing_reaches_the_disk_before_Save_and_each_Save_writes_once()
+    {
+        var store = Reopen();
+        store.SetInt("a", 1);
+        Assert.False(File.Exists(store.FilePath));
+        Assert.Equal(0, store.SaveCount);
+
+        store.Save();
+        store.Save();
+        Assert.Equal(2, store.SaveCount);
+        Assert.Equal(temp.File("settings.json"), store.FilePath);
+        Assert.Equal(["settings.json"], Directory.GetFiles(temp.Path).Select(f => Path.GetFileName(f)));
+    }
+
+    [Fact]
+    public void The_directory_is_created_by_the_first_save()
+    {
+        string nested = Path.Combine(temp.Path, "config", "glidepod");
+        var store = new SettingsStore(nested);
+        store.SetInt("a", 1);
+        store.Save();
+
+        Assert.Equal(1, new SettingsStore(nested).GetInt("a"));
+    }
+
+    [Fact]
+    public void The_file_is_one_flat_object_whose_values_keep_their_JSON_kinds_in_first_set_order()
+    {
+        var store = Reopen();
+        store.SetFloat("one", 1.0f);
+        store.SetInt("count", 3);
+        store.SetString("text", "3");
+        store.SetString("one", "changed kind, kept place");
+        store.SetFloat("big", 1e10f);
+        store.Save();
+
+        var root = ReadFileAsJson();
+        var properties = root.EnumerateObject().ToList();
+        Assert.Equal(["one", "count", "text", "big"], properties.Select(p => p.Name));
+        Assert.Equal(JsonValueKind.String, root.GetProperty("one").ValueKind);
+        Assert.Equal("3", root.GetProperty("count").GetRawText());
+        Assert.Equal(JsonValueKind.String, root.GetProperty("text").ValueKind);
+        Assert.Equal("1E+10", root.GetProperty("big").GetRawText());
+
+        store.SetFloat("one", 1.0f);
+        store.Save();
+        Assert.Equal("1.0", ReadFileAsJson().GetProperty("one").GetRawText());
+    }
+
+    [Fact]
+    public void A_reloaded_file_keeps_its_own_key_order_and_new_keys_follow()
+    {
+        File.WriteAllText(temp.File("settings.json"), """{ "zeta": 1, "alpha": 2.5, "mid": "m" }""");
+        var store = Reopen();
+        store.SetInt("new", 4);
+        store.SetInt("zeta", 9);
+        store.Save();
+
+        Assert.Equal(["zeta", "alpha", "mid", "new"], ReadFileAsJson().EnumerateObject().Select(p => p.Name));
+        Assert.Equal(2.5f, Reopen().GetFloat("alpha"));
+    }
+
+    public static TheoryData<float, string> FloatsAndTheirJson => new()
+    {
+        { 0.1f, "0.1" },
+        { -0.0f, "-0.0" },
+        { 1e-30f, "1E-30" },
+        { float.Epsilon, "1E-45" },
+        { float.MaxValue, "3.4028235E+38" },
+        { 16777217f, "16777216.0" },
+        { -3f, "-3.0" },
+        { float.NaN, "\"NaN\"" },
+        { float.PositiveInfinity, "\"Infinity\"" },
+        { float.NegativeInfinity, "\"-Infinity\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FloatsAndTheirJson))]
+    public void Floats_are_written_as_JSON_and_read_back_bit_for_bit(float value, string json)
+    {
+        var store = Reopen();
+        store.SetFloat("f", value);
+        store.Save();
+
+        Assert.Equal(json, ReadFileAsJson().GetProperty("f").GetRawText());
+        float reloaded = Reopen().GetFloat("f", 42f);
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reloaded));
+    }
+
+    [Fact]
+    public void Reads_of_another_kind_give_the_default_but_an_int_widens_to_a_float()
+    {
+        var store = Reopen();
+        store.SetString("s", "12");
+        store.SetInt("i", 7);
+        store.SetFloat("f", 2.5f);
+
+        Assert.Equal(-1, store.GetInt("s", -1));
+        Assert.Equal(-1f, store.GetFloat("s", -1f));
+        Assert.Equal("dflt", store.GetString("i", "dflt"));
+        Assert.Equal(7f, store.GetFloat("i", -1f));
+        Assert.Equal("dflt", store.GetString("f", "dflt"));
+        Assert.Equal(-1, store.GetInt("f", -1));
+        Assert.Equal(-1, store.GetInt("I", -1));
+        Assert.False(store.HasKey("S"));
+        Assert.Equal("", store.GetString("missing"));
+        Assert.Equal(0, store.GetInt("missing"));
+        Assert.Equal(0f, store.GetFloat("missing"));
+    }
+
+    [Fact]
+    public void The_strings_that_stand_for_non_finite_floats_read_as_floats()
+    {
+        var store = Reopen();
+        store.SetString("nan", "NaN");
+        store.SetString("lower", "nan");
+
+        Assert.True(float.IsNaN(store.GetFloat("nan", 1f)));
+        Assert.Equal("NaN", store.GetString("nan"));
+        Assert.Equal(1f, store.GetFloat("lower", 1f));
+    }
+
+    public static TheoryData<string> DamagedFiles => new()
+    {
+        "not json at all",
+        "",
+        "{\"a\": 1,",
+        "{\"a\": 1,}",
+        "[1, 2]",
+        "\"just a string\"",
+        "{\"a\": true}",
+        "{\"a\": null}",
+        "{\"a\": [1]}",
+        "{\"a\": {\"b\": 1}}",
+        "{\"a\": 3000000000}",
+        "{\"a\": 1e39}",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_moved_aside_with_one_warning_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(temp.File("settings.json"), content);
+        var at = new DateTime(2024, 3, 9, 7, 5, 1, DateTimeKind.Utc);
+
+        var store = new SettingsStore(temp.Path, () => at);
+
+        string aside = temp.File("settings.json.corrupt-20240309T070501Z");
+        Assert.False(store.HasKey("a"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(store.FilePath));
+        var warning = Assert.Single(Warnings);
+        Assert.Contains(store.FilePath, warning.Text);
+        Assert.Contains(aside, warning.Text);
+
+        store.SetInt("a", 2);
+        store.Save();
+        Assert.Equal(2, Reopen().GetInt("a"));
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
+    {
+        var at = new DateTime(2024, 3, 9, 7, 5, 1, DateTimeKind.Utc);
+        File.WriteAllText(temp.File("settings.json"), "first");
+        _ = new SettingsStore(temp.Path, () => at);
+        File.WriteAllText(temp.File("settings.json"), "second");
+        _ = new SettingsStore(temp.Path, () => at);
+
+        Assert.Equal("first", File.ReadAllText(temp.File("settings.json.corrupt-20240309T070501Z")));
+        Assert.Equal("second", File.ReadAllText(temp.File("settings.json.corrupt-20240309T070501Z-1")));
+        Assert.Equal(2, Warnings.Count());
+    }
+
+    [Fact]
+    public void A_missing_file_is_no_warning()
+    {
+        Assert.False(Reopen().HasKey("a"));
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_from_a_hand_edit_is_accepted()
+    {
+        File.WriteAllText(temp.File("settings.json"), "{\"a\": 1}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal(1, Reopen().GetInt("a"));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_killed_save_are_ignored_and_removed()
+    {
+        File.WriteAllText(temp.File("settings.json"), "{\"a\": 1}");
+        File.WriteAllText(temp.File("settings.json.tmp-99999-1"), "{\"a\": 2, \"half-writ");
+        File.WriteAllText(temp.File("notes.tmp-1"), "not ours");
+
+        var store = Reopen();
+
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.Empty(Warnings);
+        Assert.Equal(["notes.tmp-1", "settings.json"], Directory.GetFiles(temp.Path).Select(f => Path.GetFileName(f)).Order());
+    }
+
+    [Fact]
+    public void A_save_that_cannot_write_warns_each_time_and_does_not_throw()
+    {
+        // Tests run as root, so a read-only directory would still be writable; a parent that is a file is not.
+        File.WriteAllText(temp.File("blocker"), "a file, not a directory");
+        var store = new SettingsStore(Path.Combine(temp.File("blocker"), "settings"));
+        store.SetInt("a", 1);
+
+        store.Save();
+        store.Save();
+
+        Assert.Equal(0, store.SaveCount);
+        Assert.Equal(2, Warnings.Count());
+        Assert.All(Warnings, w => Assert.Contains(store.FilePath, w.Text));
+        Assert.Equal(1, store.GetInt("a"));
+    }
+
+    [Fact]
+    public void A_failed_save_keeps_the_file_already_on_disk()
+    {
+        var store = Reopen();
+        store.SetInt("a", 1);
+        store.Save();
+        // A directory in the way of the temporary file makes the next write fail before the rename.
+        Directory.CreateDirectory(temp.File($"settings.json.tmp-{Environment.ProcessId}"));
+
+        store.SetInt("a", 2);
+        store.Save();
+
+        Assert.Equal(1, store.SaveCount);
+        Assert.Single(Warnings);
+        Assert.Equal(1, Reopen().GetInt("a"));
+    }
+}
