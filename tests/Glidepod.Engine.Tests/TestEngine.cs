@@ -47,17 +47,17 @@ public class Recorder : Component
 
     void Note(string hook) => Journal.Add($"{Name}.{hook}");
 
-    protected override void OnCreated() => Note("Created");
-    protected override void OnEnabled() => Note("Enabled");
-    protected override void OnFirstFrame()
+    protected internal override void OnCreated() => Note("Created");
+    protected internal override void OnEnabled() => Note("Enabled");
+    protected internal override void OnFirstFrame()
     {
         Note("FirstFrame");
         OnFirstFrameDo?.Invoke(this);
     }
-    protected override void OnPhysicsStep() => Note("PhysicsStep");
-    protected override void OnFrame() => Note("Frame");
-    protected override void OnLateFrame() => Note("LateFrame");
-    protected override void OnGui() => Note("Gui");
-    protected override void OnDisabled() => Note("Disabled");
-    protected override void OnDestroyed() => Note("Destroyed");
+    protected internal override void OnPhysicsStep() => Note("PhysicsStep");
+    protected internal override void OnFrame() => Note("Frame");
+    protected internal override void OnLateFrame() => Note("LateFrame");
+    protected internal override void OnGui() => Note("Gui");
+    protected internal override void OnDisabled() => Note("Disabled");
+    protected internal override void OnDestroyed() => Note("Destroyed");
 }

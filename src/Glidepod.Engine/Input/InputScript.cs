@@ -89,7 +89,7 @@ public sealed class InputScript
             if (touch.State == TouchState.Down)
             {
                 bool ended = time >= touch.End;
-                frame.AddTouch(new ScriptTouch(touch.FingerId, touch.Position, ended ? TouchPhase.Ended : TouchPhase.Stationary));
+                frame.AddTouch(new Touch(touch.FingerId, touch.Position, ended ? TouchPhase.Ended : TouchPhase.Stationary));
                 if (ended)
                     touch.State = TouchState.Done;
             }
@@ -104,7 +104,7 @@ public sealed class InputScript
                 }
                 touch.State = TouchState.Down;
                 touch.FingerId = frame.LowestFreeFingerId();
-                frame.AddTouch(new ScriptTouch(touch.FingerId, touch.Position, TouchPhase.Began));
+                frame.AddTouch(new Touch(touch.FingerId, touch.Position, TouchPhase.Began));
             }
     }
 

@@ -1,7 +1,5 @@
 namespace Glidepod.Engine;
 
-/// <summary>One scripted finger in one frame. Positions are pixels with the origin at the bottom left.</summary>
-public readonly record struct ScriptTouch(int FingerId, Vector2 Position, TouchPhase Phase);
 
 /// <summary>
 /// What an input script says for one frame. The script hands out the same instance every frame and
@@ -11,7 +9,7 @@ public sealed class InputScriptFrame
 {
     readonly List<Key> heldKeys = new();
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
-    readonly List<ScriptTouch> touches = new();
+    readonly List<Touch> touches = new();
 
     /// <summary>Each key held this frame once, in script order.</summary>
     public IReadOnlyList<Key> HeldKeys => heldKeys;
@@ -19,11 +17,19 @@ public sealed class InputScriptFrame
     /// <summary>The axes the script sets this frame, by name; an axis missing here is not overridden.</summary>
     public IReadOnlyDictionary<string, float> Axes => axes;
 
-    public IReadOnlyList<ScriptTouch> Touches => touches;
+    public IReadOnlyList<Touch> Touches => touches;
 
     public bool QuitRequested { get; internal set; }
 
     public bool IsHeld(Key key) => heldKeys.Contains(key);
+
+    /// <summary>Adds this frame's scripted keys, axes and fingers to what the devices said.</summary>
+    public void ApplyTo(InputState input)
+    {
+        foreach (var key in heldKeys) input.Press(key);
+        foreach (var (name, value) in axes) input.SetAxis(name, value);
+        foreach (var touch in touches) input.AddTouch(touch);
+    }
 
     internal void Clear()
     {
@@ -42,7 +48,7 @@ public sealed class InputScriptFrame
     /// <summary>A later line setting the same axis wins.</summary>
     internal void SetAxis(string name, float value) => axes[name] = value;
 
-    internal void AddTouch(ScriptTouch touch) => touches.Add(touch);
+    internal void AddTouch(Touch touch) => touches.Add(touch);
 
     /// <summary>The smallest id no finger in this frame has, as a touch screen hands them out.</summary>
     internal int LowestFreeFingerId()

@@ -1,8 +1,5 @@
 namespace Glidepod.Engine;
 
-/// <summary>One finger on the screen; positions have their origin at the bottom left.</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
-
 /// <summary>
 /// What the input devices say this frame: keys held (and so went down or up since the last frame),
 /// named axes read raw (-1..1), touches and the mouse. The backend and the input script fill it once per frame.
@@ -35,12 +32,8 @@ public sealed class InputState
 
     public void Press(Key key) => held[Slot(key)] = true;
 
-    /// <summary>Sets a named axis for this frame; the value of largest size wins when two sources set it.</summary>
-    public void SetAxis(string name, float value)
-    {
-        if (!axes.TryGetValue(name, out float old) || MathF.Abs(value) > MathF.Abs(old))
-            axes[name] = value;
-    }
+    /// <summary>Sets a named axis for this frame; a later source overrides an earlier one.</summary>
+    public void SetAxis(string name, float value) => axes[name] = value;
 
     public void AddTouch(Touch touch) => touches.Add(touch);
 
@@ -60,5 +53,3 @@ public static class Input
     public static int TouchCount => State.Touches.Count;
     public static Vector2 MousePosition => State.MousePosition;
 }
-
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -42,7 +42,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled, on an active object and alive: the state in which it receives frame hooks.</summary>
-    public bool IsActiveAndEnabled => InEffect && !IsDestroyPending;
+    public bool IsActiveAndEnabled => InEffect && IsAlive;
 
     protected internal virtual void OnCreated() { }
     protected internal virtual void OnEnabled() { }

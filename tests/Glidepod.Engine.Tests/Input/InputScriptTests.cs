@@ -146,7 +146,7 @@ public sealed class InputScriptTests
             0.5 0.6 touch 50 60
             0.61 0.62 touch 1 1   # falls between two frames
             """);
-        ScriptTouch T(int id, float x, float y, TouchPhase phase) => new(id, new Vector2(x, y), phase);
+        Touch T(int id, float x, float y, TouchPhase phase) => new(id, new Vector2(x, y), phase);
 
         Assert.Empty(script.Sample(0).Touches);
         Assert.Equal([T(0, 10, 20, TouchPhase.Began)], script.Sample(0.1).Touches);

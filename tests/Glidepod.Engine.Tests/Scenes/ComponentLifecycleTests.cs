@@ -16,9 +16,9 @@ public class ComponentLifecycleTests
 
         Assert.Equal(new[]
         {
-            "a.Created", "a.Enabled", "a.FirstFrame", "a.PhysicsStep", "a.Frame", "a.LateFrame", "a.Gui",
-            // 1/60 s frames owe a 0.02 s physics step on five frames out of six.
-            "a.Frame", "a.LateFrame", "a.Gui",
+            "a.Created", "a.Enabled", "a.FirstFrame", "a.Frame", "a.LateFrame", "a.Gui",
+            // The first 1/60 s frame owes less than one 0.02 s physics step; the second owes one.
+            "a.PhysicsStep", "a.Frame", "a.LateFrame", "a.Gui",
             "a.Disabled", "a.Destroyed",
         }, journal);
     }
@@ -46,7 +46,7 @@ public class ComponentLifecycleTests
         using var t = new TestEngine();
         var journal = new List<string>();
         t.LoadScene("s", _ => new SceneObject("host").AddComponent<Recorder>().OnFirstFrameDo =
-            host => host.SceneObject.AddComponent<Recorder>().Journal = journal);
+            host => host.SceneObject.AddComponent(new Recorder { Journal = journal }));
         t.Frames(1);
         Assert.Equal(new[] { "host.Created", "host.Enabled" }, journal);
         t.Frames(1);
@@ -103,12 +103,11 @@ public class ComponentLifecycleTests
         Recorder? victim = null;
         t.LoadScene("s", _ =>
         {
-            victim = new SceneObject("victim").AddComponent<Recorder>();
             new SceneObject("killer").AddComponent<Probe>().Frame = () => victim!.SceneObject.Destroy();
+            victim = new SceneObject("victim").AddComponent<Recorder>();
         });
         t.Frames(1);
-        Assert.DoesNotContain("victim.Frame", victim!.Journal.Skip(3));
-        Assert.Equal("victim.Destroyed", victim.Journal[^1]);
+        Assert.Equal(new[] { "victim.Created", "victim.Enabled", "victim.FirstFrame", "victim.Disabled", "victim.Destroyed" }, victim!.Journal);
         Assert.True(victim.SceneObject.IsDestroyed);
         Assert.Null(SceneObject.FindObjectOfType<Recorder>());
     }
@@ -151,9 +150,9 @@ public class Probe : Component
     public Action? Created, FirstFrame, Frame, Disabled;
     public Action<bool>? Focus;
 
-    protected override void OnCreated() => Created?.Invoke();
-    protected override void OnFirstFrame() => FirstFrame?.Invoke();
-    protected override void OnFrame() => Frame?.Invoke();
-    protected override void OnDisabled() => Disabled?.Invoke();
-    protected override void OnFocusChanged(bool hasFocus) => Focus?.Invoke(hasFocus);
+    protected internal override void OnCreated() => Created?.Invoke();
+    protected internal override void OnFirstFrame() => FirstFrame?.Invoke();
+    protected internal override void OnFrame() => Frame?.Invoke();
+    protected internal override void OnDisabled() => Disabled?.Invoke();
+    protected internal override void OnFocusChanged(bool hasFocus) => Focus?.Invoke(hasFocus);
 }

@@ -3,24 +3,16 @@ namespace Glidepod.Tests.Valuecells;
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class VcmStaticsCollection
 {
-    /// <summary>Tests that touch VCM's process-wide dirty flag or store reader.</summary>
+    /// <summary>Tests that touch VCM's process-wide dirty flag.</summary>
     public const string Name = "VCM statics";
 }
 
 [Collection(VcmStaticsCollection.Name)]
 public sealed class ValuecellDirtyTests : IDisposable
 {
-    public ValuecellDirtyTests()
-    {
-        VCM.StoredTextReader = null;
-        VCM.ClearDirty();
-    }
+    public ValuecellDirtyTests() => VCM.ClearDirty();
 
-    public void Dispose()
-    {
-        VCM.StoredTextReader = null;
-        VCM.ClearDirty();
-    }
+    public void Dispose() => VCM.ClearDirty();
 
     [Fact]
     public void Writing_a_saved_cell_raises_the_dirty_flag_after_the_callbacks()
@@ -130,11 +122,19 @@ public sealed class ValuecellDirtyTests : IDisposable
         Assert.True(dirtyAfterNested);
     }
 
+    /// <summary>An engine whose settings store holds <paramref name="stored"/>, for the cells to load from.</summary>
+    static GameEngine EngineWithStore(params (string Key, string Text)[] stored)
+    {
+        string dir = Directory.CreateTempSubdirectory("glidepod-cells-").FullName;
+        var engine = new GameEngine(new EngineOptions { SettingsDirectory = dir, LogToConsole = false }, new HeadlessBackend());
+        foreach (var (key, text) in stored) engine.Settings.SetString(key, text);
+        return engine;
+    }
+
     [Fact]
     public void LoadPersistent_of_an_unsaved_cell_takes_the_initial_value_silently()
     {
-        var asked = new List<string>();
-        VCM.StoredTextReader = (key, fallback) => { asked.Add(key); return "stored"; };
+        using var engine = EngineWithStore(("DataBag_Group/Cell", "stored"));
         var cell = new Valuecell("Asset", initialValue: "init") { FullName = "Group/Cell" };
         cell.Poke("before");
         int calls = 0;
@@ -142,34 +142,26 @@ public sealed class ValuecellDirtyTests : IDisposable
         cell.LoadPersistent();
         Assert.Equal("init", cell.Value);
         Assert.Equal(0, calls);
-        Assert.Empty(asked);
         Assert.False(VCM.IsDirty);
     }
 
     [Fact]
     public void LoadPersistent_of_a_saved_cell_takes_the_stored_text_and_notifies()
     {
-        var store = new Dictionary<string, string> { ["DataBag_Statistics/AppLaunchCounter"] = "41" };
-        var defaults = new List<string>();
-        VCM.StoredTextReader = (key, fallback) =>
-        {
-            defaults.Add(fallback);
-            return store.TryGetValue(key, out var text) ? text : fallback;
-        };
+        using var engine = EngineWithStore(("DataBag_Statistics/AppLaunchCounter", "41"));
         var cell = new Valuecell("AppLaunchCounter", initialValue: "0", save: true) { FullName = "Statistics/AppLaunchCounter" };
         var seen = new List<string>();
         cell.OnChanged.Add(c => seen.Add($"{c.Value}:{VCM.IsDirty}"));
         cell.LoadPersistent();
         Assert.Equal("41", cell.Value);
         Assert.Equal(["41:False"], seen);
-        Assert.Equal(["0"], defaults); // the initial value is the default
         Assert.True(VCM.IsDirty);
     }
 
     [Fact]
     public void LoadPersistent_of_a_saved_cell_with_no_stored_text_keeps_the_initial_value_and_still_notifies()
     {
-        VCM.StoredTextReader = (_, fallback) => fallback;
+        using var engine = EngineWithStore();
         var cell = new Valuecell(initialValue: "Antares", save: true) { FullName = "GameState/PersistentSceneName" };
         int calls = 0;
         cell.OnChanged.Add(_ => calls++);
@@ -180,18 +172,9 @@ public sealed class ValuecellDirtyTests : IDisposable
     }
 
     [Fact]
-    public void LoadPersistent_without_a_store_reads_the_default()
-    {
-        var cell = new Valuecell(initialValue: "2", save: true) { FullName = "Settings/AudioSFX" };
-        cell.LoadPersistent();
-        Assert.Equal(2, cell.iValue);
-        Assert.True(VCM.IsDirty);
-    }
-
-    [Fact]
     public void A_stored_text_that_does_not_suit_the_view_is_taken_unchanged()
     {
-        VCM.StoredTextReader = (_, _) => "not a number";
+        using var engine = EngineWithStore(("DataBag_Counters/GamesPlayed", "not a number"));
         var cell = new Valuecell(initialValue: "0", save: true) { FullName = "Counters/GamesPlayed" };
         cell.LoadPersistent();
         Assert.Equal("not a number", cell.Value);

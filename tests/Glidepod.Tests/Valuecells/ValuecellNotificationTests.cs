@@ -362,7 +362,7 @@ public class ValuecellNotificationTests
         cell.Poke();
         Assert.NotSame(armed, cell.OnChangedOnceOnly);
         Assert.Single(armed);
-        cell.OnChangedOnceOnly = armed; // the manager puts a remembered list back (Part 1.2)
+        cell.OnChangedOnceOnly = armed; // the manager puts a remembered list back
         cell.Poke();
         Assert.Equal(["once:", "once:"], calls);
     }

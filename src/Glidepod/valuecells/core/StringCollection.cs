@@ -1,6 +1,6 @@
 namespace Glidepod;
 
-/// <summary>An authored list of texts, used by the text bindings (Part 3.1).</summary>
+/// <summary>An authored list of texts, used by the text bindings.</summary>
 public class StringCollection
 {
     /// <summary>Authoring notes (multi-line).</summary>
@@ -16,7 +16,7 @@ public class StringCollection
         (uint)i < (uint)Length ? Strings![i] : throw new ArgumentOutOfRangeException(nameof(i), i, "StringCollection.GetString(): index out of range.");
 }
 
-/// <summary>The catalogue: every authored cell under its full name (resource "AllValuecells", Part 1.2).</summary>
+/// <summary>The catalogue: every authored cell under its full name (the resource "AllValuecells").</summary>
 public class ValuecellCollection
 {
     public ValuecellMapping[] Mappings { get; set; } = [];

@@ -6,8 +6,8 @@ namespace Glidepod;
 public delegate void OnValueChangedDelegate(Valuecell cell);
 
 /// <summary>
-/// A named, observable value that is always held as text, with typed views in fixed text encodings
-/// (Part 1.1). Every write goes through the <see cref="Value"/> setter and notifies the subscribers synchronously;
+/// A named, observable value that is always held as text, with typed views in fixed text encodings.
+/// Every write goes through the <see cref="Value"/> setter and notifies the subscribers synchronously;
 /// every typed read parses the text afresh.
 /// </summary>
 public class Valuecell
