@@ -36,7 +36,8 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
-    /// <summary>Asks for a load before the next frame. An unknown name is logged as an error and changes nothing.</summary>
+    /// <summary>Asks for a load before the next frame; the caller may wait on the returned operation.
+    /// An unknown name is logged as an error and changes nothing.</summary>
     public SceneOperation? Load(string name, bool additive = false)
     {
         if (!builders.ContainsKey(name))

@@ -132,6 +132,19 @@ public class ComponentLifecycleTests
     }
 
     [Fact]
+    public void The_games_own_quit_ends_the_run_after_that_frame()
+    {
+        using var t = new TestEngine();
+        t.LoadScene("s", _ => new SceneObject("q").AddComponent<Probe>().Frame = () =>
+        {
+            if (Time.FrameCount == 4) App.Quit();
+        });
+        t.Engine.Run(maxFrames: 100);
+        Assert.Equal(5, Time.FrameCount);
+        Assert.True(t.Engine.HasShutDown);
+    }
+
+    [Fact]
     public void Focus_changes_reach_the_components_that_listen()
     {
         using var t = new TestEngine();
