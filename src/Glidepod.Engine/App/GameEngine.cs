@@ -17,7 +17,7 @@ public sealed record EngineOptions
 /// <summary>
 /// One run of the game: the scenes, the clock, input, resources, settings and the main loop. Each frame:
 /// scene loads, input, first-frame hooks, physics steps, frame hooks, routines, late-frame hooks,
-/// drawing, the GUI pass, then the destroys asked for during the frame.
+/// the GUI pass, drawing (3D, then the GUI's commands), then the destroys asked for during the frame.
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
@@ -60,6 +60,12 @@ public sealed class GameEngine : IDisposable
     public SceneManager Scenes { get; }
     public ResourceRegistry Resources { get; } = new();
     public InputState Input { get; } = new();
+    /// <summary>The named axes and what feeds them; the README lists the default table.</summary>
+    public IReadOnlyList<AxisBinding> AxisBindings { get; set; } = InputAxes.Default;
+    public Display Display { get; } = new();
+    public Lighting Lighting { get; } = new();
+    public AudioMixer Audio { get; } = new();
+    public GuiFrame Gui { get; } = new();
     public RoutineRunner Routines { get; }
     public SettingsStore Settings { get; }
     public LogSink LogSink { get; }
@@ -97,8 +103,10 @@ public sealed class GameEngine : IDisposable
         ForEachStarted(HookSet.Frame, c => c.OnFrame());
         Routines.AdvanceAll();
         ForEachStarted(HookSet.LateFrame, c => c.OnLateFrame());
-        backend.Present(this);
+        Audio.Advance(Clock.UnscaledDeltaTime);
+        Gui.Begin(Input, Display.Height);
         ForEachStarted(HookSet.Gui, c => c.OnGui());
+        backend.Present(this);
         DestroyRequested();
 
         if (backend.CloseRequested) quitRequested = true;
@@ -190,12 +198,11 @@ public sealed class GameEngine : IDisposable
     {
         Input.BeginSample();
         backend.SampleDevices(Input);
-        if (options.InputScript is { } script)
-        {
-            var frame = script.Sample(Clock.RealTime);
-            frame.ApplyTo(Input);
-            if (frame.QuitRequested) quitRequested = true;
-        }
+        var scripted = options.InputScript?.Sample(Clock.RealTime);
+        scripted?.ApplyKeysAndTouches(Input);
+        InputAxes.Apply(AxisBindings, Input);
+        scripted?.ApplyAxes(Input);
+        if (scripted is { QuitRequested: true }) quitRequested = true;
     }
 
     void RunFirstFrameHooks()

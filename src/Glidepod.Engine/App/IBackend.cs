@@ -9,10 +9,11 @@ public interface IBackend : IDisposable
     /// <summary>True once the player has closed the window.</summary>
     bool CloseRequested { get; }
 
-    /// <summary>Writes this frame's device state (keys, axes, touches, mouse) into <paramref name="input"/>.</summary>
+    /// <summary>Writes this frame's device state (keys, gamepads, touches, mouse) into <paramref name="input"/>,
+    /// and the window's size into the engine's display.</summary>
     void SampleDevices(InputState input);
 
-    /// <summary>Draws the frame; called after the late-frame hooks.</summary>
+    /// <summary>Draws the frame: the cameras' view of the scene, then the GUI pass's commands.</summary>
     void Present(GameEngine engine);
 }
 

@@ -1,4 +1,13 @@
 namespace Glidepod.Engine;
 
 /// <summary>An axis-aligned rectangle: position of its origin corner and its size.</summary>
-public readonly record struct Rect(float X, float Y, float Width, float Height);
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public float XMax => X + Width;
+    public float YMax => Y + Height;
+    public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
+
+    public bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
+
+    public Rect Moved(float dx, float dy) => this with { X = X + dx, Y = Y + dy };
+}

@@ -23,12 +23,17 @@ public sealed class InputScriptFrame
 
     public bool IsHeld(Key key) => heldKeys.Contains(key);
 
-    /// <summary>Adds this frame's scripted keys, axes and fingers to what the devices said.</summary>
-    public void ApplyTo(InputState input)
+    /// <summary>Adds this frame's scripted keys and fingers to what the devices said.</summary>
+    public void ApplyKeysAndTouches(InputState input)
     {
         foreach (var key in heldKeys) input.Press(key);
-        foreach (var (name, value) in axes) input.SetAxis(name, value);
         foreach (var touch in touches) input.AddTouch(touch);
+    }
+
+    /// <summary>Sets this frame's scripted axes over whatever the keys and sticks made of them.</summary>
+    public void ApplyAxes(InputState input)
+    {
+        foreach (var (name, value) in axes) input.SetAxis(name, value);
     }
 
     internal void Clear()

@@ -11,8 +11,11 @@ public sealed class InputState
     bool[] heldBefore = new bool[KeySlots];
     readonly Dictionary<string, float> axes = new();
     readonly List<Touch> touches = new();
+    readonly float[] gamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+    readonly bool[] gamepadButtons = new bool[Enum.GetValues<GamepadButton>().Length];
 
     public IReadOnlyList<Touch> Touches => touches;
+    /// <summary>The mouse pointer in pixels, origin bottom left as for touches.</summary>
     public Vector2 MousePosition { get; set; }
 
     public bool GetKey(Key key) => held[Slot(key)];
@@ -21,6 +24,13 @@ public sealed class InputState
 
     public float GetAxisRaw(string name) => axes.TryGetValue(name, out float v) ? v : 0f;
 
+    /// <summary>A named axis read as a button: pressed when it is away from zero.</summary>
+    public bool GetButton(string name) => MathF.Abs(GetAxisRaw(name)) > 0.5f;
+
+    public float GetGamepadAxis(GamepadAxis axis) => gamepadAxes[(int)axis];
+    public bool GetGamepadButton(GamepadButton button) => gamepadButtons[(int)button];
+    public string[] GamepadNames { get; set; } = [];
+
     /// <summary>Starts a new frame: this frame's state becomes the last frame's, and everything is released.</summary>
     internal void BeginSample()
     {
@@ -28,6 +38,8 @@ public sealed class InputState
         Array.Clear(held);
         axes.Clear();
         touches.Clear();
+        Array.Clear(gamepadAxes);
+        Array.Clear(gamepadButtons);
     }
 
     public void Press(Key key) => held[Slot(key)] = true;
@@ -36,6 +48,10 @@ public sealed class InputState
     public void SetAxis(string name, float value) => axes[name] = value;
 
     public void AddTouch(Touch touch) => touches.Add(touch);
+
+    public void SetGamepadAxis(GamepadAxis axis, float value) => gamepadAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    public void PressGamepadButton(GamepadButton button) => gamepadButtons[(int)button] = true;
 
     static int Slot(Key key) => (int)key is >= 0 and < KeySlots ? (int)key : 0;
 }
@@ -49,6 +65,8 @@ public static class Input
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
     public static float GetAxisRaw(string name) => State.GetAxisRaw(name);
+    public static bool GetButton(string name) => State.GetButton(name);
+    public static string[] GetJoystickNames() => State.GamepadNames;
     public static IReadOnlyList<Touch> Touches => State.Touches;
     public static int TouchCount => State.Touches.Count;
     public static Vector2 MousePosition => State.MousePosition;

@@ -1,0 +1,31 @@
+namespace Glidepod.Engine;
+
+/// <summary>A view into the scene: perspective or orthographic, drawn into a part of the screen.</summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView { get; set; } = 60f;
+    public bool Orthographic { get; set; }
+    public float OrthographicSize { get; set; } = 5f;
+    /// <summary>The part of the screen drawn into, as fractions (x, y from the bottom left, width, height).</summary>
+    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
+    public Color ClearColor { get; set; } = new(0.45f, 0.62f, 0.82f);
+    public float NearClip { get; set; } = 0.3f;
+    public float FarClip { get; set; } = 1000f;
+    /// <summary>Cameras draw in order of depth, lowest first.</summary>
+    public float Depth { get; set; }
+    /// <summary>The main camera is the one the game follows the player with.</summary>
+    public bool IsMain { get; set; }
+
+    /// <summary>The first enabled main camera in the loaded scenes.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var camera in SceneObject.FindObjectsOfType<Camera>())
+                if (camera.IsMain && camera.IsActiveAndEnabled) return camera;
+            return null;
+        }
+    }
+
+    public float Aspect => Viewport.Width * Screen.Width / Math.Max(1f, Viewport.Height * Screen.Height);
+}

@@ -1,0 +1,92 @@
+namespace Glidepod.Engine;
+
+/// <summary>One particle in flight.</summary>
+public struct Particle
+{
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Age;
+    public float Lifetime;
+    public float Size;
+}
+
+/// <summary>A simple particle emitter: a steady emission rate and bursts of N at once. Particles fly from
+/// the emitter's position along its forward axis within a cone, fade and shrink, and are drawn as lit-free quads.</summary>
+public sealed class ParticleEmitter : Component
+{
+    readonly List<Particle> particles = new();
+    float owed;
+
+    /// <summary>Particles a second while enabled.</summary>
+    public float EmissionRate { get; set; } = 10f;
+    public float Lifetime { get; set; } = 1f;
+    public float Speed { get; set; } = 2f;
+    /// <summary>Half-angle of the cone they leave in, in degrees.</summary>
+    public float Spread { get; set; } = 15f;
+    public float StartSize { get; set; } = 0.3f;
+    public float EndSize { get; set; } = 0.05f;
+    public Color StartColor { get; set; } = new(1f, 0.8f, 0.3f);
+    public Color EndColor { get; set; } = new(1f, 0.2f, 0f, 0f);
+    public Vector3 Gravity { get; set; } = Vector3.Zero;
+    public int MaxParticles { get; set; } = 500;
+
+    public IReadOnlyList<Particle> Particles => particles;
+
+    /// <summary>Sends out <paramref name="count"/> particles at once.</summary>
+    public void Emit(int count)
+    {
+        for (int i = 0; i < count && particles.Count < MaxParticles; i++)
+            particles.Add(NewParticle());
+    }
+
+    protected internal override void OnFrame()
+    {
+        float dt = Time.DeltaTime;
+        for (int i = particles.Count - 1; i >= 0; i--)
+        {
+            var p = particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                particles.RemoveAt(i);
+                continue;
+            }
+            p.Velocity += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            p.Size = StartSize + (EndSize - StartSize) * (p.Age / p.Lifetime);
+            particles[i] = p;
+        }
+        owed += EmissionRate * dt;
+        int due = (int)owed;
+        owed -= due;
+        Emit(due);
+    }
+
+    protected internal override void OnDisabled() => owed = 0;
+
+    /// <summary>The colour of a particle at its age, from the start colour to the end colour.</summary>
+    public Color ColorAt(in Particle p)
+    {
+        float t = p.Age / p.Lifetime;
+        return new Color(
+            StartColor.R + (EndColor.R - StartColor.R) * t,
+            StartColor.G + (EndColor.G - StartColor.G) * t,
+            StartColor.B + (EndColor.B - StartColor.B) * t,
+            StartColor.A + (EndColor.A - StartColor.A) * t);
+    }
+
+    Particle NewParticle()
+    {
+        float spread = Spread * Euler.DegToRad;
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Random.Range(0f, spread))
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Random.Range(0f, MathF.Tau));
+        var direction = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, tilt), Transform.Rotation);
+        return new Particle
+        {
+            Position = Transform.Position,
+            Velocity = direction * Speed,
+            Lifetime = Lifetime,
+            Size = StartSize,
+        };
+    }
+}
