@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Glidepod;
@@ -10,7 +12,12 @@ static class Program
     static int Main(string[] args)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, at a fixed 60 frames per second." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after N frames." };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Stop after N frames.",
+            HelpName = "N",
+            CustomParser = ParseFrameCount,
+        };
         var settingsDir = new Option<string?>("--settings-dir") { Description = "Keep settings.json and the log in DIR.", HelpName = "DIR" };
         var inputScript = new Option<string?>("--input-script") { Description = "Play scripted input from FILE.", HelpName = "FILE" };
         var seed = new Option<int?>("--seed") { Description = "Fix the random numbers, so that one script gives one run." };
@@ -20,10 +27,6 @@ static class Program
             DefaultValueFactory = _ => "info",
         };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be at least 1.");
-        });
 
         var root = new RootCommand("Glidepod: steer a hovering landspeeder over open levels.")
         {
@@ -77,9 +80,21 @@ static class Program
         }
     }
 
+    /// <summary>A whole number of frames, at least one; anything else is a usage error naming what was given.</summary>
+    static int? ParseFrameCount(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count >= 1)
+            return count;
+        result.AddError($"--frames must be a whole number of at least 1, not '{text}'.");
+        return null;
+    }
+
+    /// <summary>One line on stderr, even for the parser's messages that list choices on lines of their own.</summary>
     static int Fail(string message)
     {
-        Console.Error.WriteLine($"glidepod: {message}");
+        string oneLine = string.Join(' ', message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Console.Error.WriteLine($"glidepod: {oneLine}");
         return ExitUsage;
     }
 }

@@ -1,0 +1,126 @@
+using System.Text.RegularExpressions;
+
+namespace Glidepod.Tests.Process;
+
+/// <summary>The game's command line, run as the player runs it: the built game in a process of its own.</summary>
+public sealed partial class CommandLineTests
+{
+    const string GameAssembly = "Glidepod.dll";
+    const string LaunchCounterKey = "DataBag_Statistics/AppLaunchCounter";
+
+    [Fact]
+    public void Each_headless_run_counts_one_launch_and_loads_the_driving_scene_with_its_level()
+    {
+        using var scratch = new ScratchDirectory();
+        foreach (string launches in new[] { "1", "2" })
+        {
+            var run = Game(scratch, "--headless", "--frames", "120", "--settings-dir", scratch.SettingsDirectory);
+
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Equal(launches, scratch.StoredString(LaunchCounterKey));
+            string[] log = scratch.LogLines();
+            Assert.Contains(log, line => line.Contains("Loaded scene 'DarorizudizPlay'"));
+            Assert.Contains(log, line => line.Contains("Loaded scene 'Antares'"));
+            Assert.DoesNotContain(log, line => line.Contains("ERROR"));
+        }
+    }
+
+    public static TheoryData<string[], string> BadArguments => new()
+    {
+        { ["--headless", "--bogus"], "'--bogus'" },
+        { ["--headless", "--frames", "0"], "--frames" },
+        { ["--headless", "--frames", "abc"], "'abc'" },
+        { ["--headless", "--log-level", "loud"], "'loud'" },
+        { ["--frames", "120"], "only headless mode exists" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void Bad_arguments_are_refused_with_one_line_and_write_nothing(string[] arguments, string named)
+    {
+        using var scratch = new ScratchDirectory();
+        var run = Game(scratch, [.. arguments, "--settings-dir", scratch.SettingsDirectory]);
+        AssertRefused(run, named, scratch, filesBefore: []);
+    }
+
+    [Theory]
+    [InlineData(null, "cannot read the input script")]
+    [InlineData("0 1 hold Space\n2 jump\n", ":2: unknown command 'jump'")]
+    public void A_missing_or_malformed_input_script_is_refused_before_the_run(string? scriptText, string named)
+    {
+        using var scratch = new ScratchDirectory();
+        string script = scriptText == null ? Path.Combine(scratch.Root, "missing.txt") : scratch.WriteFile("script.txt", scriptText);
+        var filesBefore = scratch.Files();
+
+        var run = Game(scratch, "--headless", "--input-script", script, "--settings-dir", scratch.SettingsDirectory);
+
+        AssertRefused(run, named, scratch, filesBefore);
+        Assert.Contains(script, run.StderrLines[0]);
+    }
+
+    [Fact]
+    public void Help_names_every_option_and_starts_no_game()
+    {
+        using var scratch = new ScratchDirectory();
+        var run = Game(scratch, "--help");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string help = string.Join('\n', run.StdoutLines);
+        foreach (string option in new[] { "--headless", "--frames", "--settings-dir", "--input-script", "--seed", "--log-level" })
+            Assert.Contains(option, help);
+        Assert.Empty(scratch.Files());
+    }
+
+    [Fact]
+    public void A_scripted_quit_ends_the_run_early_with_the_launch_counted_and_saved()
+    {
+        using var scratch = new ScratchDirectory();
+        string script = scratch.WriteFile("quit.txt", "0.5 quit\n");
+
+        var run = Game(scratch, "--headless", "--frames", "600", "--input-script", script, "--settings-dir", scratch.SettingsDirectory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("1", scratch.StoredString(LaunchCounterKey));
+        // Headless frames are 1/60 s, so half a second is frame 30, far short of the 600 allowed.
+        int shutDownFrame = scratch.LogLines().Select(ShutDownFrame).Single(frame => frame != null)!.Value;
+        Assert.InRange(shutDownFrame, 30, 32);
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("{\n  \"DataBag_Statistics/AppLaunchCounter\": \"41\",\n  \"DataBag_Counters/Ga")]
+    public void A_damaged_settings_file_is_kept_aside_and_the_run_starts_on_defaults(string damaged)
+    {
+        using var scratch = new ScratchDirectory();
+        scratch.WriteFile("settings/settings.json", damaged);
+
+        var run = Game(scratch, "--headless", "--frames", "120", "--settings-dir", scratch.SettingsDirectory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string warning = Assert.Single(scratch.LogLines(), line => line.Contains("WARN"));
+        Assert.Contains(scratch.SettingsFile, warning);
+        string aside = Assert.Single(scratch.SettingsFilesStartingWith("settings.json.corrupt-"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Equal("1", scratch.StoredString(LaunchCounterKey));
+    }
+
+    static ChildResult Game(ScratchDirectory scratch, params string[] arguments) =>
+        ChildProcess.Run(GameAssembly, arguments, scratch.Environment);
+
+    /// <summary>A usage error: status 2, one line on stderr naming the fault, no game started, nothing written.</summary>
+    static void AssertRefused(ChildResult run, string named, ScratchDirectory scratch, IReadOnlyList<string> filesBefore)
+    {
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Empty(run.StdoutLines);
+        string line = Assert.Single(run.StderrLines);
+        Assert.StartsWith("glidepod: ", line);
+        Assert.Contains(named, line);
+        Assert.Equal(filesBefore, scratch.Files());
+    }
+
+    static int? ShutDownFrame(string logLine) =>
+        ShutDownLine().Match(logLine) is { Success: true } match ? int.Parse(match.Groups[1].Value) : null;
+
+    [GeneratedRegex(@"^\[\s*(\d+)\] INFO\s+Shut down$")]
+    private static partial Regex ShutDownLine();
+}
