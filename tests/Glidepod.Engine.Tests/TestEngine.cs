@@ -10,6 +10,7 @@ public sealed class TestEngine : IDisposable
         {
             SettingsDirectory = Directory,
             LogToConsole = false,
+            CaptureLog = true,
             Seed = 7,
             InputScript = script,
         }, backend ?? new HeadlessBackend());

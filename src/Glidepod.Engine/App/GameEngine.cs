@@ -8,6 +8,8 @@ public sealed record EngineOptions
     public string? LogFile { get; init; }
     public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Info;
     public bool LogToConsole { get; init; } = true;
+    /// <summary>Keep the log lines in memory for the test to read.</summary>
+    public bool CaptureLog { get; init; }
     public int? Seed { get; init; }
     public InputScript? InputScript { get; init; }
     /// <summary>Physics steps at most per frame; a slow frame drops the rest rather than spiralling.</summary>
@@ -43,7 +45,7 @@ public sealed class GameEngine : IDisposable
         if (current != null) throw new InvalidOperationException("An engine is already running on this thread.");
         this.options = options;
         this.backend = backend;
-        LogSink = new LogSink(options.ConsoleLogLevel, options.LogFile, options.LogToConsole);
+        LogSink = new LogSink(options.ConsoleLogLevel, options.LogFile, options.LogToConsole, options.CaptureLog);
         LogSink.Prefix = () => $"[{Clock.FrameCount,6}] ";
         logScope = Log.Use(LogSink);
         current = this;

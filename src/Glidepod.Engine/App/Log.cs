@@ -10,22 +10,25 @@ public sealed class LogSink : IDisposable
     readonly List<LogEntry> captured = new();
     readonly TextWriter? file;
 
-    public LogSink(LogLevel consoleLevel = LogLevel.Info, string? filePath = null, bool console = true)
+    /// <param name="capture">Keep every line in <see cref="Entries"/>, for tests; a long game would otherwise grow it without end.</param>
+    public LogSink(LogLevel consoleLevel = LogLevel.Info, string? filePath = null, bool console = true, bool capture = true)
     {
         ConsoleLevel = consoleLevel;
         WriteToConsole = console;
+        Capture = capture;
         if (filePath != null)
             file = OpenLogFile(filePath);
     }
 
     public LogLevel ConsoleLevel { get; set; }
+    public bool Capture { get; }
     public bool WriteToConsole { get; set; }
     public IReadOnlyList<LogEntry> Entries => captured;
     public Func<string>? Prefix { get; set; }
 
     public void Write(LogLevel level, string text)
     {
-        captured.Add(new LogEntry(level, text));
+        if (Capture) captured.Add(new LogEntry(level, text));
         string line = $"{Prefix?.Invoke()}{LevelTag(level)} {text}";
         file?.WriteLine(line);
         if (WriteToConsole && level >= ConsoleLevel)
@@ -63,7 +66,7 @@ public sealed class LogSink : IDisposable
 public static class Log
 {
     [ThreadStatic] static LogSink? current;
-    static readonly LogSink fallback = new();
+    static readonly LogSink fallback = new(capture: false);
 
     public static LogSink Sink => current ?? fallback;
 

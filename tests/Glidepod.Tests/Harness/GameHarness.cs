@@ -25,6 +25,7 @@ public sealed class GameHarness : IDisposable
             SettingsDirectory = settingsDirectory,
             LogFile = Path.Combine(settingsDirectory, "glidepod.log"),
             LogToConsole = false,
+            CaptureLog = true,
             Seed = seed,
             InputScript = script,
         }, devices);
