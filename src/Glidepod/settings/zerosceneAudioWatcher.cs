@@ -1,8 +1,34 @@
 namespace Glidepod;
 
-/// <summary>Applies the audio level to the listener and follows it. Start-up already calls it in its place;
-/// the game has no sound output yet, so there is nothing for it to do.</summary>
+/// <summary>Keeps the listener's master volume at the volume of the audio level, from start-up on, so that a
+/// change of level (to "OFF" too) takes effect on every sound at once.</summary>
 public class zerosceneAudioWatcher : Component
 {
-    public static void Create() { }
+    /// <summary>The cell this watcher follows while enabled, so that it leaves the very list it joined.</summary>
+    Valuecell? followed;
+
+    public static void Create()
+    {
+        var holder = new SceneObject("zerosceneAudioWatcher.Create()");
+        holder.AddComponent<zerosceneAudioWatcher>();
+        holder.KeepAcrossLoads();
+    }
+
+    protected override void OnEnabled()
+    {
+        followed = VCM.Settings.AudioSFX;
+        followed.OnChanged.Add(OnLevelChanged);
+    }
+
+    protected override void OnFirstFrame() => ApplyVolume();
+
+    protected override void OnDisabled()
+    {
+        followed?.OnChanged.Remove(OnLevelChanged);
+        followed = null;
+    }
+
+    void OnLevelChanged(Valuecell _) => ApplyVolume();
+
+    static void ApplyVolume() => AudioListener.Volume = SETTINGS.SFXVolume;
 }

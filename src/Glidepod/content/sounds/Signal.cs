@@ -1,0 +1,104 @@
+namespace Glidepod;
+
+/// <summary>
+/// A mono sound being made, at <see cref="SampleRate"/> samples a second. Every step makes a new signal
+/// and leaves its inputs as they were, so one signal can feed several others.
+/// </summary>
+sealed class Signal
+{
+    public const int SampleRate = 44100;
+
+    /// <summary>The edges of a one-shot sound are faded over this long, so that it starts and stops without a click.</summary>
+    const float FadeInSeconds = 0.003f;
+    const float FadeOutSeconds = 0.006f;
+    /// <summary>Below what anyone hears; removing it keeps offsets (from uneven square waves) out of the headroom.</summary>
+    const float DcCutoffHz = 12f;
+
+    readonly float[] samples;
+
+    public Signal(float[] samples) => this.samples = samples;
+
+    public int Length => samples.Length;
+    public float Seconds => samples.Length / (float)SampleRate;
+    public float this[int index] => samples[index];
+
+    public static int SampleCount(float seconds) => (int)MathF.Round(seconds * SampleRate);
+
+    public static float TimeOf(int index) => index / (float)SampleRate;
+
+    public static Signal Silence(float seconds) => new(new float[SampleCount(seconds)]);
+
+    /// <summary>A signal of <paramref name="seconds"/> whose samples <paramref name="sample"/> makes from their index.</summary>
+    public static Signal Generate(float seconds, Func<int, float> sample)
+    {
+        var made = new float[SampleCount(seconds)];
+        for (int i = 0; i < made.Length; i++) made[i] = sample(i);
+        return new Signal(made);
+    }
+
+    /// <summary>Each sample times the gain at its time.</summary>
+    public Signal Shape(Curve gain) => Map((x, i) => x * gain(TimeOf(i)));
+
+    public Signal Gain(float gain) => Map((x, _) => x * gain);
+
+    /// <summary>This signal with <paramref name="other"/> mixed in from <paramref name="atSeconds"/>; what runs past the end is cut.</summary>
+    public Signal Add(Signal other, float gain = 1f, float atSeconds = 0f)
+    {
+        var mixed = (float[])samples.Clone();
+        int offset = SampleCount(atSeconds);
+        for (int i = 0; i < other.Length && offset + i < mixed.Length; i++) mixed[offset + i] += other.samples[i] * gain;
+        return new Signal(mixed);
+    }
+
+    /// <summary>Each sample times the matching sample of <paramref name="other"/>, blended with the dry sound by <paramref name="depth"/>.</summary>
+    public Signal Multiply(Signal other, float depth = 1f) =>
+        Map((x, i) => x * (1f - depth + depth * (i < other.Length ? other.samples[i] : 0f)));
+
+    /// <summary>Ring modulation: a metallic, robotic colour.</summary>
+    public Signal RingModulate(float hz, float depth) => Multiply(Oscillator.Tone(Wave.Sine, Seconds, Curves.Constant(hz)), depth);
+
+    public Signal Slice(int start, int count) => new(samples.AsSpan(start, count).ToArray());
+
+    public float Peak
+    {
+        get
+        {
+            float peak = 0f;
+            foreach (float x in samples) peak = MathF.Max(peak, MathF.Abs(x));
+            return peak;
+        }
+    }
+
+    /// <summary>A one-shot clip: no offset, loudest sample at <paramref name="peak"/>, edges faded to silence.</summary>
+    public AudioClip ToClip(string name, float peak = 0.8f)
+    {
+        var clip = this.HighPass(DcCutoffHz).Normalized(peak);
+        int fadeIn = SampleCount(FadeInSeconds), fadeOut = SampleCount(FadeOutSeconds);
+        var faded = clip.Map((x, i) => x * EdgeGain(i, fadeIn) * EdgeGain(clip.Length - 1 - i, fadeOut));
+        return new AudioClip(name, faded.samples, SampleRate);
+    }
+
+    /// <summary>A clip to play looped: it must already join itself (<see cref="Loop"/>), so it is only centred and scaled.</summary>
+    public AudioClip ToLoopClip(string name, float peak = 0.8f)
+    {
+        float mean = samples.Average();
+        return new AudioClip(name, Map((x, _) => x - mean).Normalized(peak).samples, SampleRate);
+    }
+
+    Signal Normalized(float peak)
+    {
+        float loudest = Peak;
+        return loudest > 0f ? Gain(peak / loudest) : this;
+    }
+
+    /// <summary>A raised-cosine ramp from 0 at the edge to 1 at <paramref name="width"/> samples in.</summary>
+    static float EdgeGain(int fromEdge, int width) =>
+        fromEdge >= width ? 1f : 0.5f - 0.5f * MathF.Cos(MathF.PI * fromEdge / width);
+
+    Signal Map(Func<float, int, float> change)
+    {
+        var changed = new float[samples.Length];
+        for (int i = 0; i < changed.Length; i++) changed[i] = change(samples[i], i);
+        return new Signal(changed);
+    }
+}

@@ -1,0 +1,122 @@
+namespace Glidepod.Tests.Content;
+
+/// <summary>The sounds made in code are heard, do not clip or click, and are not copies of each other.</summary>
+public class GameSoundsTests
+{
+    static readonly ResourceRegistry Registry = MakeRegistry();
+
+    static ResourceRegistry MakeRegistry()
+    {
+        var registry = new ResourceRegistry();
+        GameSounds.Register(registry);
+        return registry;
+    }
+
+    static IEnumerable<string> SoundPaths => Registry.Paths.Where(p => p.StartsWith("Sounds/", StringComparison.Ordinal));
+    static IEnumerable<string> CollectionPaths => Registry.Paths.Where(p => p.StartsWith("SoundCols/", StringComparison.Ordinal));
+
+    static IEnumerable<AudioClip> AllClips =>
+        SoundPaths.Select(p => Registry.Load<AudioClip>(p)!)
+            .Concat(CollectionPaths.SelectMany(p => Registry.Load<AudioclipCollection>(p)!.AudioClips));
+
+    static bool IsLoop(AudioClip clip) => GameSounds.LoopingSounds.Contains("Sounds/" + clip.Name);
+
+    [Fact]
+    public void Every_named_sound_and_collection_is_registered_as_mono_clips()
+    {
+        string[] named = ["20140901_blip1", "20140901_zoing", "20140901_coinish", "20140901_achieve", "fx_akai_boom7",
+            "hover_idle", "hover_thrust", "hover_whine"];
+        Assert.Equal(named.Select(n => "Sounds/" + n).Order(), SoundPaths.Order());
+        Assert.Equal(["SoundCols/chuh_shoot", "SoundCols/firebomber_talking"], CollectionPaths.Order());
+        foreach (var path in CollectionPaths)
+            Assert.True(Registry.Load<AudioclipCollection>(path)!.Length >= 4, path);
+        foreach (var clip in AllClips)
+            Assert.Equal((44100, 1), (clip.SampleRate, clip.Channels));
+        Assert.Equal(AllClips.Count(), AllClips.Select(c => c.Name).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_sound_is_heard_and_stays_below_clipping()
+    {
+        foreach (var clip in AllClips)
+        {
+            var s = clip.Samples;
+            float rms = MathF.Sqrt(s.Sum(x => x * x) / s.Length);
+            Assert.True(rms > 0.03f, $"{clip.Name} is nearly silent (rms {rms})");
+            Assert.True(s.Max(MathF.Abs) <= 0.9f, $"{clip.Name} peaks at {s.Max(MathF.Abs)}");
+        }
+    }
+
+    [Fact]
+    public void One_shot_sounds_start_and_end_at_silence()
+    {
+        foreach (var clip in AllClips.Where(c => !IsLoop(c)))
+        {
+            Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f, $"{clip.Name} starts at {clip.Samples[0]}");
+            Assert.True(MathF.Abs(clip.Samples[^1]) < 0.01f, $"{clip.Name} ends at {clip.Samples[^1]}");
+        }
+    }
+
+    /// <summary>Across the seam the sound must go on as it does everywhere else: the step from the last sample
+    /// to the first, and its bend, are no larger than inside the loop.</summary>
+    [Fact]
+    public void Loops_join_themselves_without_a_click()
+    {
+        foreach (var path in GameSounds.LoopingSounds)
+        {
+            var clip = Registry.Load<AudioClip>(path)!;
+            var s = clip.Samples;
+            Assert.InRange(clip.Length, 1f, 2f);
+            float largestStep = 0f, largestBend = 0f;
+            for (int i = 1; i < s.Length - 1; i++)
+            {
+                largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
+                largestBend = MathF.Max(largestBend, MathF.Abs(s[i + 1] - 2 * s[i] + s[i - 1]));
+            }
+            Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, $"{path} jumps at its seam");
+            Assert.True(MathF.Abs(s[0] - 2 * s[^1] + s[^2]) <= largestBend, $"{path} bends sharply at its seam");
+        }
+    }
+
+    [Fact]
+    public void No_two_sounds_are_alike()
+    {
+        var clips = AllClips.ToArray();
+        for (int a = 0; a < clips.Length; a++)
+            for (int b = a + 1; b < clips.Length; b++)
+            {
+                float likeness = Correlation(clips[a].Samples, clips[b].Samples);
+                Assert.True(likeness < 0.9f, $"{clips[a].Name} and {clips[b].Name} are alike ({likeness})");
+            }
+    }
+
+    [Fact]
+    public void Making_the_sounds_is_repeatable_and_draws_none_of_the_game_s_random_numbers()
+    {
+        Random.Seed(42);
+        float expected = Random.Value;
+        Random.Seed(42);
+        var again = new ResourceRegistry();
+        GameSounds.Register(again);
+        foreach (var path in SoundPaths)
+            Assert.Equal(Registry.Load<AudioClip>(path)!.Samples, again.Load<AudioClip>(path)!.Samples);
+        foreach (var path in CollectionPaths)
+            Assert.Equal(Registry.Load<AudioclipCollection>(path)!.AudioClips.Select(c => c.Samples),
+                again.Load<AudioclipCollection>(path)!.AudioClips.Select(c => c.Samples));
+        Assert.Equal(expected, Random.Value);
+    }
+
+    /// <summary>How alike two sounds are over the length they share: 1 for the same shape at any loudness.</summary>
+    static float Correlation(float[] a, float[] b)
+    {
+        int n = Math.Min(a.Length, b.Length);
+        double dot = 0, ea = 0, eb = 0;
+        for (int i = 0; i < n; i++)
+        {
+            dot += a[i] * b[i];
+            ea += a[i] * a[i];
+            eb += b[i] * b[i];
+        }
+        return (float)(Math.Abs(dot) / Math.Sqrt(ea * eb));
+    }
+}

@@ -1,0 +1,146 @@
+namespace Glidepod.Tests.Settings;
+
+[Collection(GameCollection.Name)]
+public class StatisticsAccumulatorTests
+{
+    const float Frame = HeadlessBackend.FrameTime;
+
+    /// <summary>A running game with a vehicle at the origin and an accumulator that has seen it once.</summary>
+    sealed class Drive : IDisposable
+    {
+        public readonly GameHarness Game = GameHarness.Boot();
+        public readonly SceneObject Vehicle;
+        public readonly CommonStatisticsAccumulator Accumulator;
+
+        public Drive()
+        {
+            Game.Frames(3);
+            Vehicle = NewVehicle(Vector3.Zero);
+            Accumulator = CommonStatisticsAccumulator.Create();
+            Game.Frames(1);
+        }
+
+        public SceneObject NewVehicle(Vector3 at)
+        {
+            var vehicle = new SceneObject("vehicle");
+            vehicle.Transform.Position = at;
+            STATE.PlayerTransform = vehicle.Transform;
+            return vehicle;
+        }
+
+        /// <summary>Moves the vehicle by <paramref name="step"/> before each of <paramref name="frames"/> frames.</summary>
+        public void Move(Vector3 step, int frames = 1)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                Vehicle.Transform.Position += step;
+                Game.Frames(1);
+            }
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0f, 10f, 0f, 0f, 0f)]
+    [InlineData(0.005f, 0f, 0f, 0.005f, 0f)]
+    [InlineData(0f, 0f, 0.01f, 0.01f, 0f)]
+    [InlineData(3f, 10f, 4f, 5f, Frame)]
+    public void Only_ground_distance_counts_and_only_real_moves_count_as_moving_time(float x, float y, float z, float distance, float time)
+    {
+        using var drive = new Drive();
+        Assert.Equal((0f, 0f), (drive.Accumulator.accumulatedDistance, drive.Accumulator.accumulatedTime));
+
+        drive.Move(new Vector3(x, y, z));
+
+        Assert.Equal(distance, drive.Accumulator.accumulatedDistance, 1e-6f);
+        Assert.Equal(time, drive.Accumulator.accumulatedTime, 1e-6f);
+    }
+
+    [Fact]
+    public void The_first_sight_of_a_vehicle_adds_nothing_but_the_jump_to_a_new_vehicle_counts()
+    {
+        using var drive = new Drive();
+        var accumulator = drive.Accumulator;
+        drive.Move(new Vector3(1f, 0f, 0f), frames: 3);
+        drive.Vehicle.Destroy();
+        drive.Game.Frames(5);
+        Assert.Null(STATE.PlayerTransform);
+        Assert.Equal(3f, accumulator.accumulatedDistance, 1e-5f);
+
+        drive.NewVehicle(new Vector3(3f, 0f, 40f));
+        drive.Game.Frames(1);
+
+        Assert.Equal(3f + 40f, accumulator.accumulatedDistance, 1e-4f);
+        Assert.Equal(new Vector3(3f, 0f, 40f), accumulator.PlayerLastLocation);
+        Assert.Equal(4 * Frame, accumulator.accumulatedTime, 1e-6f);
+    }
+
+    [Fact]
+    public void A_flush_adds_the_running_figures_to_the_totals_once_and_writes_them_to_disk()
+    {
+        using var drive = new Drive();
+        drive.Move(new Vector3(0f, 0f, 2f), frames: 6);
+        CommonStatisticsAccumulator.BulletWasFired();
+        CommonStatisticsAccumulator.BulletWasFired();
+        CommonStatisticsAccumulator.PowerConverterWasCollected();
+
+        drive.Game.Engine.FocusChanged(true);
+        drive.Game.Engine.FocusChanged(true);
+
+        Assert.Equal(12f, Statistics.TotalDistanceTraveled, 1e-4f);
+        Assert.Equal(6 * Frame, Statistics.TotalPlayMovingTime, 1e-5f);
+        Assert.Equal((2, 1), (Statistics.BulletsFired, Statistics.TotalPowerConvertersCollected));
+        Assert.Equal((0f, 0f, 0, 0), (drive.Accumulator.accumulatedDistance, drive.Accumulator.accumulatedTime,
+            CommonStatisticsAccumulator.BulletsFired, CommonStatisticsAccumulator.PowerConvertersCollected));
+        var file = drive.Game.ReadSettingsFile();
+        Assert.Equal(12f, file.GetProperty("TotalDistanceTraveled").GetSingle(), 1e-4f);
+        Assert.Equal(2, file.GetProperty("BulletsFired").GetInt32());
+        Assert.NotNull(drive.Accumulator.PlayerLastLocation);
+    }
+
+    [Fact]
+    public void Losing_focus_does_not_flush_but_gaining_it_does()
+    {
+        using var drive = new Drive();
+        drive.Move(new Vector3(0f, 0f, 2f));
+
+        drive.Game.Engine.FocusChanged(false);
+        Assert.Equal(0f, Statistics.TotalDistanceTraveled);
+
+        drive.Game.Engine.FocusChanged(true);
+        Assert.Equal(2f, Statistics.TotalDistanceTraveled, 1e-5f);
+    }
+
+    [Fact]
+    public void Shots_fired_while_no_accumulator_exists_are_added_when_the_next_one_goes()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(3);
+        CommonStatisticsAccumulator.BulletWasFired();
+        CommonStatisticsAccumulator.BulletWasFired();
+        CommonStatisticsAccumulator.BulletWasFired();
+        Assert.Equal(0, Statistics.BulletsFired);
+
+        var accumulator = CommonStatisticsAccumulator.Create();
+        Assert.Same(accumulator, CommonStatisticsAccumulator.Instance);
+        Assert.Equal("CommonStatisticsAccumulator.Create();", accumulator.Name);
+        game.Frames(1);
+        accumulator.Enabled = false;
+
+        Assert.Equal(3, Statistics.BulletsFired);
+    }
+
+    [Fact]
+    public void Reloading_the_level_flushes_the_accumulator_of_the_scene_that_goes()
+    {
+        using var drive = new Drive();
+        drive.Move(new Vector3(5f, 0f, 0f));
+
+        ReloaderRestarter.StartMetaReload();
+        drive.Game.Frames(2);
+
+        Assert.False(drive.Accumulator.IsAlive);
+        Assert.Equal(5f, drive.Game.ReadSettingsFile().GetProperty("TotalDistanceTraveled").GetSingle(), 1e-5f);
+    }
+}
