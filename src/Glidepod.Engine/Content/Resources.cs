@@ -29,7 +29,8 @@ public sealed class ResourceRegistry
     /// <summary>The asset at <paramref name="path"/> if it exists and is a <typeparamref name="T"/>; never throws for a missing one.</summary>
     public T? Load<T>(string path) where T : class
     {
-        if (made.TryGetValue(path, out var cached)) return cached as T;
+        // A texture the game destroyed is made anew, as if it had never been loaded.
+        if (made.TryGetValue(path, out var cached) && cached is not Texture2D { IsDestroyed: true }) return cached as T;
         if (!makers.TryGetValue(path, out var make)) return null;
         var asset = make();
         if (asset != null) made[path] = asset;

@@ -10,6 +10,7 @@ public static class GameContent
         engine.Resources.Register(VCM.s_AllValuecellsAsset, () => CellCatalogue.Parse(PackedText(VCM.s_AllValuecellsAsset)));
         engine.Resources.Register(configure.s_ConfigResource, () => new TextAsset(PackedText(configure.s_ConfigResource)));
         GameSounds.Register(engine.Resources);
+        UiArt.Register(engine.Resources);
         GameScenes.Register(engine.Scenes);
     }
 

@@ -17,6 +17,19 @@ public class ResourceTests
         Assert.Null(registry.Load<Template>("Texts/hello"));
     }
 
+    [Fact]
+    public void A_destroyed_texture_is_made_anew_on_its_next_load()
+    {
+        var registry = new ResourceRegistry();
+        registry.Register("Textures/dot", () => new Texture2D("dot", 1, 1));
+        var first = registry.Load<Texture2D>("Textures/dot")!;
+        first.Destroy();
+        var second = registry.Load<Texture2D>("Textures/dot");
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.False(second.IsDestroyed);
+    }
+
     sealed class SeesTree : Component
     {
         public int ChildrenSeenWhenCreated = -1;

@@ -81,7 +81,20 @@ public sealed class GameHarness : IDisposable
     /// <summary>Holds a key during the next frame only.</summary>
     public void Press(Key key) => devices.PressedOnce.Add(key);
 
-    public void SetAxis(string name, float value) => devices.Axes[name] = value;
+    /// <summary>Sets a named axis from the next frame on. The axis stops following its keys and sticks,
+    /// which the engine would otherwise work out after the devices and so override the value.</summary>
+    public void SetAxis(string name, float value)
+    {
+        devices.Axes[name] = value;
+        Engine.AxisBindings = Engine.AxisBindings.Where(b => b.Name != name).ToArray();
+    }
+
+    /// <summary>A finger at pixel (<paramref name="x"/>, <paramref name="y"/>), origin bottom left, during the next frame only.</summary>
+    public void Touch(int fingerId, float x, float y, TouchPhase phase) =>
+        devices.TouchesOnce.Add(new Touch(fingerId, new Vector2(x, y), phase));
+
+    /// <summary>Where the mouse pointer is from the next frame on, origin bottom left.</summary>
+    public void SetMousePosition(float x, float y) => devices.MousePosition = new Vector2(x, y);
 
     /// <summary>Quits as the player would: disable hooks, destroyed hooks, then the settings are written.</summary>
     public void Quit() => Engine.Shutdown();
@@ -105,6 +118,8 @@ public sealed class GameHarness : IDisposable
         public readonly HashSet<Key> Held = new();
         public readonly HashSet<Key> PressedOnce = new();
         public readonly Dictionary<string, float> Axes = new();
+        public readonly List<Touch> TouchesOnce = new();
+        public Vector2 MousePosition;
 
         public float BeginFrame(Clock clock) => HeadlessBackend.FrameTime;
         public bool CloseRequested => false;
@@ -115,6 +130,9 @@ public sealed class GameHarness : IDisposable
             foreach (var key in PressedOnce) input.Press(key);
             PressedOnce.Clear();
             foreach (var (name, value) in Axes) input.SetAxis(name, value);
+            foreach (var touch in TouchesOnce) input.AddTouch(touch);
+            TouchesOnce.Clear();
+            input.MousePosition = MousePosition;
         }
 
         public void Present(GameEngine engine) { }
