@@ -141,7 +141,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Every scene object, loaded scenes first, then the kept ones, depth first.</summary>
-    internal IEnumerable<SceneObject> AllObjects()
+    public IEnumerable<SceneObject> AllObjects()
     {
         foreach (var scene in loaded)
             foreach (var o in Walk(scene))
