@@ -68,6 +68,7 @@ public sealed class GameEngine : IDisposable
     public Lighting Lighting { get; } = new();
     public AudioMixer Audio { get; } = new();
     public GuiFrame Gui { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
     public RoutineRunner Routines { get; }
     public SettingsStore Settings { get; }
     public LogSink LogSink { get; }
@@ -130,6 +131,7 @@ public sealed class GameEngine : IDisposable
     public void Dispose()
     {
         Shutdown();
+        Physics.Dispose();
         backend.Dispose();
         logScope.Dispose();
         LogSink.Dispose();
@@ -237,6 +239,7 @@ public sealed class GameEngine : IDisposable
             try
             {
                 ForEachStarted(HookSet.PhysicsStep, c => c.OnPhysicsStep());
+                Physics.Step(step);
             }
             finally
             {

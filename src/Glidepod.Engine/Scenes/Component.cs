@@ -52,6 +52,12 @@ public abstract class Component
     protected internal virtual void OnLateFrame() { }
     protected internal virtual void OnGui() { }
     protected internal virtual void OnFocusChanged(bool hasFocus) { }
+    /// <summary>A collider of this object (or of this rigid body) began to overlap <paramref name="other"/>,
+    /// one of the two being a trigger. Called after the physics step, once per overlap.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    /// <summary>A collider of this object (or of this rigid body) began to touch another. Called after the
+    /// physics step, once per contact.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
     protected internal virtual void OnDisabled() { }
     protected internal virtual void OnDestroyed() { }
 
@@ -71,8 +77,13 @@ public abstract class Component
     {
         if (!IsAlive) return;
         IsDestroyPending = true;
+        DestroyRequested();
         SceneObject.Engine.DestroyAtEndOfFrame(this);
     }
+
+    /// <summary>Runs when the component or its object is marked for destruction, before the end-of-frame
+    /// teardown: for engine parts that must let go at once, as physics bodies do.</summary>
+    internal virtual void DestroyRequested() { }
 
     internal void Attach(SceneObject owner)
     {
@@ -123,6 +134,8 @@ internal enum HookSet
     LateFrame = 4,
     Gui = 8,
     FocusChanged = 16,
+    TriggerEnter = 32,
+    CollisionEnter = 64,
 }
 
 internal static class HookTable
@@ -140,6 +153,8 @@ internal static class HookTable
             if (Overrides(type, nameof(Component.OnLateFrame))) hooks |= HookSet.LateFrame;
             if (Overrides(type, nameof(Component.OnGui))) hooks |= HookSet.Gui;
             if (Overrides(type, nameof(Component.OnFocusChanged))) hooks |= HookSet.FocusChanged;
+            if (Overrides(type, nameof(Component.OnTriggerEnter))) hooks |= HookSet.TriggerEnter;
+            if (Overrides(type, nameof(Component.OnCollisionEnter))) hooks |= HookSet.CollisionEnter;
             byType[type] = hooks;
             return hooks;
         }

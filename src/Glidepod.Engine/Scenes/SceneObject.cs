@@ -112,6 +112,7 @@ public sealed class SceneObject
     {
         if (!IsAlive) return;
         MarkDestroyPending();
+        NotifyDestroyRequested();
         Engine.DestroyAtEndOfFrame(this);
     }
 
@@ -120,6 +121,14 @@ public sealed class SceneObject
         IsDestroyPending = true;
         foreach (var child in Transform.Children)
             child.SceneObject.MarkDestroyPending();
+    }
+
+    /// <summary>Tells the components of the subtree, once all of it reads as gone.</summary>
+    void NotifyDestroyRequested()
+    {
+        foreach (var c in components) c.DestroyRequested();
+        foreach (var child in Transform.Children)
+            child.SceneObject.NotifyDestroyRequested();
     }
 
     /// <summary>Tears the object down now: disable hooks, then destroyed hooks, children first.</summary>

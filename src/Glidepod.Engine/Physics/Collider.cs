@@ -1,0 +1,57 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Glidepod.Engine;
+
+/// <summary>
+/// A collision volume on a scene object. Under a <see cref="Rigidbody"/> (on the same object or a parent)
+/// it is a shape of that body and moves with it; otherwise it is static and follows its object when game
+/// code moves it. A trigger reports overlaps through <see cref="Component.OnTriggerEnter"/>, does not push,
+/// and is not hit by ray casts. Sizes are multiplied by the object's scale.
+/// </summary>
+public abstract class Collider : Component
+{
+    bool isTrigger;
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The rigid body this collider is a shape of; null while it is static or out of the world.</summary>
+    public Rigidbody? AttachedRigidbody { get; internal set; }
+
+    /// <summary>The body of its own that a static collider lives in.</summary>
+    internal RigidBody? StaticBody { get; set; }
+    /// <summary>Where the static body was last put, to notice when game code moves the object.</summary>
+    internal ObjectPose StaticPose { get; set; }
+    /// <summary>The shapes this collider has in the physics world now.</summary>
+    internal List<RigidBodyShape> Shapes { get; } = new();
+
+    /// <summary>The body carrying its shapes, static or not; null while out of the world.</summary>
+    internal RigidBody? Body => StaticBody ?? AttachedRigidbody?.Body;
+    internal bool IsInWorld => Body != null;
+    /// <summary>Belongs in the world: enabled and in effect on a live, active object.</summary>
+    internal bool BelongsInWorld => IsActiveAndEnabled && Enabled && SceneObject.ActiveInHierarchy;
+    /// <summary>Gives its body mass: a convex shape that is not a trigger.</summary>
+    internal bool IsSolid => !IsTrigger && this is PrimitiveCollider;
+
+    /// <summary>Makes the shapes for a collider object placed at <paramref name="pose"/> in its body's frame.</summary>
+    internal abstract void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into);
+
+    protected internal sealed override void OnEnabled() => SceneObject.Engine.Physics.Place(this);
+    protected internal sealed override void OnDisabled() => SceneObject.Engine.Physics.Remove(this);
+    internal sealed override void DestroyRequested() => SceneObject.Engine.Physics.Remove(this);
+
+    /// <summary>Size, shape or trigger flag changed: the shapes are made again.</summary>
+    private protected void ShapeChanged()
+    {
+        if (IsInWorld) SceneObject.Engine.Physics.Reshape(this);
+    }
+}

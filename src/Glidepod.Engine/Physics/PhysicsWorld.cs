@@ -1,0 +1,192 @@
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Glidepod.Engine;
+
+/// <summary>
+/// The engine's physics world, over the Jitter2 library: rigid bodies, static colliders, ray casts and
+/// contact callbacks. The engine steps it after every physics-step hook: transforms moved by game code
+/// are taken in, the bodies advance by one fixed step on this thread alone (one seed and one input script
+/// give one run), dynamic bodies write their placement back, then the enter callbacks of the step run.
+/// Objects leave the world the moment they are destroyed or deactivated.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    readonly World world = new();
+    readonly ShapeRegistry shapes = new();
+    readonly ContactTracker contacts;
+    readonly RayQuery rays;
+    readonly List<Rigidbody> rigidbodies = new();
+    readonly List<Collider> staticColliders = new();
+    readonly List<Rigidbody> awaitingReshape = new();
+
+    internal PhysicsWorld()
+    {
+        world.ThreadModel = World.ThreadModelType.Regular;
+        world.AllowDeactivation = false;
+        // Gravity is applied by each Rigidbody, together with its pushes and drag.
+        world.Gravity = JVector.Zero;
+        contacts = new ContactTracker(shapes, world.NarrowPhaseFilter);
+        world.NarrowPhaseFilter = contacts;
+        rays = new RayQuery(world.DynamicTree, shapes);
+    }
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        ReshapeAwaiting();
+        return rays.Nearest(origin, direction, maxDistance, layerMask, out hit);
+    }
+
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
+    {
+        ReshapeAwaiting();
+        return rays.All(origin, direction, maxDistance, layerMask);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    internal void Step(float dt)
+    {
+        ReshapeAwaiting();
+        foreach (var c in staticColliders) FollowObject(c);
+        foreach (var rb in rigidbodies) rb.BeforeStep(dt, Gravity);
+        contacts.BeginStep();
+        world.Step(dt, multiThread: false);
+        foreach (var rb in rigidbodies) rb.AfterStep();
+        contacts.CollectTouches(world);
+        contacts.Deliver();
+    }
+
+    internal void Add(Rigidbody rb)
+    {
+        if (rb.Body != null) return;
+        rb.EnterWorld(world.CreateRigidBody());
+        rigidbodies.Add(rb);
+        foreach (var c in rb.SceneObject.GetComponentsInChildren<Collider>()) Place(c);
+        Reshape(rb);
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        if (rb.Body is not { } body) return;
+        var orphans = rb.Colliders.ToArray();
+        foreach (var c in orphans)
+        {
+            shapes.Forget(c);
+            c.AttachedRigidbody = null;
+        }
+        rb.Colliders.Clear();
+        rigidbodies.Remove(rb);
+        world.Remove(body);
+        rb.LeaveWorld();
+        foreach (var c in orphans) Place(c);
+    }
+
+    /// <summary>Puts the collider where it belongs now: in the nearest rigid body above it, in a static body of
+    /// its own, or nowhere.</summary>
+    internal void Place(Collider c)
+    {
+        bool belongs = c.BelongsInWorld;
+        var owner = belongs ? OwnerOf(c) : null;
+        if (c.AttachedRigidbody == owner && (c.StaticBody != null) == (belongs && owner == null)) return;
+        Remove(c);
+        if (!belongs) return;
+        if (owner == null)
+        {
+            AddStaticBody(c);
+            return;
+        }
+        c.AttachedRigidbody = owner;
+        owner.Colliders.Add(c);
+        Reshape(owner);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.AttachedRigidbody is { } rb)
+        {
+            shapes.Take(rb.Body!, c);
+            rb.Colliders.Remove(c);
+            c.AttachedRigidbody = null;
+            Reshape(rb);
+        }
+        else if (c.StaticBody is { } body)
+        {
+            shapes.Forget(c);
+            world.Remove(body);
+            c.StaticBody = null;
+            staticColliders.Remove(c);
+        }
+        else return;
+        contacts.Forget(c);
+    }
+
+    internal void Reshape(Collider c)
+    {
+        if (c.AttachedRigidbody is { } rb) Reshape(rb);
+        else if (c.StaticBody is { } body) GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
+    }
+
+    /// <summary>A body's shapes are made again once, before the next step or ray cast, however many
+    /// colliders came or changed meanwhile.</summary>
+    internal void Reshape(Rigidbody rb)
+    {
+        if (rb.AwaitsReshape) return;
+        rb.AwaitsReshape = true;
+        awaitingReshape.Add(rb);
+    }
+
+    void ReshapeAwaiting()
+    {
+        if (awaitingReshape.Count == 0) return;
+        foreach (var rb in awaitingReshape)
+        {
+            rb.AwaitsReshape = false;
+            if (rb.Body != null) rb.Reshape(shapes);
+        }
+        awaitingReshape.Clear();
+    }
+
+    static Rigidbody? OwnerOf(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Rigidbody>() is { Body: not null } rb) return rb;
+        return null;
+    }
+
+    void AddStaticBody(Collider c)
+    {
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        c.StaticBody = body;
+        GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
+        staticColliders.Add(c);
+    }
+
+    void GiveStaticShapes(Collider c, RigidBody body, in ObjectPose pose)
+    {
+        shapes.Take(body, c);
+        shapes.Give(body, c, new ObjectPose(Vector3.Zero, Quaternion.Identity, pose.Scale));
+        PlaceStaticBody(c, body, pose);
+    }
+
+    /// <summary>A static collider whose object game code moved: its body goes along, its shapes change with the scale.</summary>
+    void FollowObject(Collider c)
+    {
+        var pose = ObjectPose.Of(c.Transform);
+        if (pose == c.StaticPose) return;
+        var body = c.StaticBody!;
+        if (pose.Scale != c.StaticPose.Scale) GiveStaticShapes(c, body, pose);
+        else PlaceStaticBody(c, body, pose);
+    }
+
+    static void PlaceStaticBody(Collider c, RigidBody body, in ObjectPose pose)
+    {
+        body.Position = pose.Position.ToJitter();
+        body.Orientation = pose.Rotation.ToJitter();
+        c.StaticPose = pose;
+    }
+}

@@ -1,0 +1,40 @@
+using Jitter2.Collision.Shapes;
+
+namespace Glidepod.Engine;
+
+/// <summary>A collider of one convex shape, offset from its object by <see cref="Center"/> (local, before scale).</summary>
+public abstract class PrimitiveCollider : Collider
+{
+    Vector3 center;
+
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            if (center == value) return;
+            center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The shape at its own centre, its sizes multiplied by <paramref name="scale"/>.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    internal abstract float ScaledVolume(Vector3 scale);
+
+    internal sealed override void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into) =>
+        into.Add(new TransformedShape(CreateShape(pose.Scale), CentreIn(pose).ToJitter(), pose.Rotation.ToJitterMatrix()));
+
+    /// <summary>The volume and its centre, in the frame of <paramref name="pose"/>, for the centre of mass.</summary>
+    internal float Volume(in ObjectPose pose, out Vector3 centre)
+    {
+        centre = CentreIn(pose);
+        return ScaledVolume(pose.Scale);
+    }
+
+    Vector3 CentreIn(in ObjectPose pose) => pose.Position + Vector3.Transform(center * pose.Scale, pose.Rotation);
+
+    /// <summary>Keeps sizes positive: the physics library refuses empty shapes.</summary>
+    private protected static float Positive(float size) => MathF.Max(size, 1e-4f);
+}
