@@ -53,8 +53,10 @@ public static class InputAxes
     /// <summary>Works out every bound axis from the keys, buttons and sticks of this frame.</summary>
     internal static void Apply(IReadOnlyList<AxisBinding> bindings, InputState input)
     {
-        foreach (var b in bindings)
+        // Indexed rather than foreach: enumerating an IReadOnlyList would allocate every frame.
+        for (int i = 0; i < bindings.Count; i++)
         {
+            var b = bindings[i];
             float value = 0f;
             foreach (var k in b.PositiveKeys) if (input.GetKey(k)) value = Larger(value, 1f);
             foreach (var k in b.NegativeKeys) if (input.GetKey(k)) value = Larger(value, -1f);
