@@ -9,6 +9,9 @@ public class ReloaderRestarter : Component
     public static readonly string[] KnownDarorizudizScenes = ["Antares", "LowpolyToonForest_Village1", "PismoBeach", "ForestWinter"];
     public static readonly string[] KnownStandaloneScenes = ["Speederbike_Playing"];
     const string s_FallbackLevel = "Antares";
+    const string s_ExplosionSound = "fx_akai_boom7";
+    const float s_ExplosionVolume = 0.5f;
+    public const string s_ExplosionTemplate = "Prefabs/DaroRizudiz/BigKaboom3";
 
     static readonly Action s_StartMetaReload = StartMetaReload;
 
@@ -33,6 +36,22 @@ public class ReloaderRestarter : Component
             DarorizudizPlay.Load();
             SceneHelper.LoadScene(s_FallbackLevel, additive: true, setActive: true);
         }
+    }
+
+    /// <summary>The end of a vehicle: count the death, play and show the explosion, remove the vehicle, and
+    /// rebuild the level a second later.</summary>
+    public static ReloaderRestarter DoAsplodeAndReset(SceneObject go, string reason)
+    {
+        Statistics.TotalDeaths += 1;
+        AUDIO.Play(s_ExplosionSound, s_ExplosionVolume);
+        var restarter = new SceneObject("ReloaderRestarter.DoAsplodeAndReset()").AddComponent<ReloaderRestarter>();
+        if (Resources.Load<Template>(s_ExplosionTemplate) is { } explosion)
+        {
+            var kaboom = explosion.Instantiate();
+            kaboom.Transform.Position = go.Transform.Position;
+        }
+        go.Destroy();
+        return restarter;
     }
 
     protected override void OnFirstFrame() => CallAfterDelay.Create(1, s_StartMetaReload);

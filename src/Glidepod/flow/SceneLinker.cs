@@ -7,6 +7,8 @@ public class SceneLinker : Component
     public string LinkedSceneName = "Antares";
     public bool tripped;
 
+    protected override void OnTriggerEnter(Collider other) => Trip();
+
     /// <summary>Any collider entering the gate trips it; it trips at most once in its life.</summary>
     public void Trip()
     {

@@ -7,8 +7,7 @@ static class GameScenes
     {
         scenes.Register(zeroscene.s_SceneName, ZeroScene.Build);
         scenes.Register(DarorizudizPlay.s_SceneName, DrivingShellScene.Build);
-        foreach (var level in ReloaderRestarter.KnownDarorizudizScenes)
-            scenes.Register(level, PlaceholderLevel.Build);
+        Levels.Register(scenes);
         scenes.Register("Speederbike_Playing", MarkerScene("Speederbike"));
         scenes.Register(GlidepodUI.s_SceneName, _ => new SceneObject(GlidepodUI.s_SceneName).AddComponent<GlidepodUI>());
         scenes.Register(OutputDebug1.s_SceneName, _ => new SceneObject(OutputDebug1.s_SceneName).AddComponent<OutputDebug1>());

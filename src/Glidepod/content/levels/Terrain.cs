@@ -1,0 +1,44 @@
+namespace Glidepod;
+
+/// <summary>A square of low-poly ground from a height function: a grid of cells, two facets each, coloured
+/// from the hollows to the rises and earthy where steep.</summary>
+public static class Terrain
+{
+    public static Mesh Build(float size, int cells, Func<float, float, float> height, LevelLook look)
+    {
+        var builder = new MeshBuilder();
+        float step = size / cells;
+        for (int row = 0; row < cells; row++)
+        {
+            for (int column = 0; column < cells; column++)
+            {
+                float x0 = -size / 2 + column * step, z0 = -size / 2 + row * step;
+                Vector3 Corner(float x, float z) => new(x, height(x, z), z);
+                var a = Corner(x0, z0);
+                var b = Corner(x0 + step, z0);
+                var c = Corner(x0 + step, z0 + step);
+                var d = Corner(x0, z0 + step);
+                Facet(builder, a, d, b, look);
+                Facet(builder, b, d, c, look);
+            }
+        }
+        return builder.Build("terrain");
+    }
+
+    static void Facet(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, LevelLook look)
+    {
+        var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+        if (normal.Y < 0) normal = -normal;
+        float rise = Math.Clamp((a.Y + b.Y + c.Y) / 3f / look.ReliefHeight + 0.5f, 0f, 1f);
+        float steep = Math.Clamp((1f - normal.Y) * 8f, 0f, 1f);
+        var color = Mix(Mix(look.Hollow, look.Rise, rise), look.Steep, steep);
+        builder.Triangle(a, b, c, color, Vector3.UnitY);
+    }
+
+    public static Color Mix(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+}
+
+/// <summary>How a level looks: its ground colours, rocks, sky and fog.</summary>
+public sealed record LevelLook(
+    string HumanName, Color Hollow, Color Rise, Color Steep, Color RockColor, Color Sky, Color Fog, float ReliefHeight = 6f);
