@@ -42,6 +42,7 @@ public class ReloaderRestarter : Component
     /// rebuild the level a second later.</summary>
     public static ReloaderRestarter DoAsplodeAndReset(SceneObject go, string reason)
     {
+        Log.Info($"{go.Name} exploded: {reason}");
         Statistics.TotalDeaths += 1;
         AUDIO.Play(s_ExplosionSound, s_ExplosionVolume);
         var restarter = new SceneObject("ReloaderRestarter.DoAsplodeAndReset()").AddComponent<ReloaderRestarter>();

@@ -1,8 +1,9 @@
 namespace Glidepod;
 
 /// <summary>
-/// A level built by hand: a plateau of dunes that ends in a drop-off on every side, a flat start with ramps to
-/// jump from, rocks, a deadly crystal patch, a sinking pool, a gate to the next level and the spawn points.
+/// A level built by hand: a plateau of dunes that ends in a drop-off on every side, a flat start lane with ramps
+/// to jump from that runs straight on to the edge, rocks, a deadly crystal patch, a sinking pool, a gate to the
+/// next level off to the side, and the spawn points.
 /// </summary>
 public static class HandBuiltLevel
 {
@@ -36,7 +37,7 @@ public static class HandBuiltLevel
     public static float Height(float x, float z)
     {
         float dunes = 2.2f * MathF.Sin(x / 23f) * MathF.Cos(z / 31f) + 1.3f * MathF.Sin((x + z) / 17f) + 0.6f * MathF.Cos(x / 7f + z / 11f);
-        float lane = MathF.Max(MathF.Abs(x) - 24f, 0f) + MathF.Max(MathF.Max(-z - 30f, z - 110f), 0f);
+        float lane = MathF.Max(MathF.Abs(x) - 24f, 0f) + MathF.Max(-z - 30f, 0f);
         float fade = Math.Clamp(lane / 30f, 0f, 1f);
         return dunes * fade * fade * (3f - 2f * fade);
     }
@@ -82,7 +83,7 @@ public static class HandBuiltLevel
         for (int i = 0; i < 24; i++)
         {
             float x = (float)(rng.NextDouble() * 260 - 130), z = (float)(rng.NextDouble() * 260 - 130);
-            if (MathF.Abs(x) < 28 && z > -40 && z < 120) continue;
+            if (MathF.Abs(x) < 28 && z > -40) continue;
             float radius = 1.5f + (float)rng.NextDouble() * 3.5f;
             var rock = Static(level, "Rock", new MeshBuilder().Rock(Vector3.Zero, radius, look.RockColor, i).Build("rock"), new Material("rock"));
             rock.Transform.Position = new Vector3(x, Height(x, z) + radius * 0.3f, z);
@@ -124,7 +125,8 @@ public static class HandBuiltLevel
             .Box(new Vector3(5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
             .Box(new Vector3(0, 8.4f, 0), new Vector3(11.2f, 0.8f, 1.2f), gateColor);
         var gate = Static(level, "Gate to " + nextLevel, frame.Build("gate"), new Material("gate"));
-        gate.Transform.Position = new Vector3(0, 0, 140);
+        gate.Transform.Position = new Vector3(70, Height(70, 60), 60);
+        gate.Transform.Rotation = Euler.ToQuaternion(0, 90, 0);
 
         var portal = new SceneObject("Link to " + nextLevel);
         portal.Transform.SetParent(gate.Transform, keepWorldPlacement: false);
