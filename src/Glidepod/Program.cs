@@ -2,11 +2,13 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Glidepod.Engine.Raylib;
 
 namespace Glidepod;
 
 static class Program
 {
+    const int ExitNoWindow = 1;
     const int ExitUsage = 2;
 
     static int Main(string[] args)
@@ -18,6 +20,14 @@ static class Program
             HelpName = "N",
             CustomParser = ParseFrameCount,
         };
+        var screenSize = new Option<ScreenSize?>("--screensize")
+        {
+            Description = "Open the window WIDTHxHEIGHT pixels large (1280x720 unless given); headless, lay the screen out at that size.",
+            HelpName = "WxH",
+            CustomParser = ParseScreenSize,
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start over the whole screen; F11 or Alt+Enter switch back." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the run's last frame to FILE, a PNG.", HelpName = "FILE" };
         var settingsDir = new Option<string?>("--settings-dir") { Description = "Keep settings.json and the log in DIR.", HelpName = "DIR" };
         var inputScript = new Option<string?>("--input-script") { Description = "Play scripted input from FILE.", HelpName = "FILE" };
         var seed = new Option<int?>("--seed") { Description = "Fix the random numbers, so that one script gives one run." };
@@ -30,12 +40,18 @@ static class Program
 
         var root = new RootCommand("Glidepod: steer a hovering landspeeder over open levels.")
         {
-            headless, frames, settingsDir, inputScript, seed, logLevel,
+            headless, frames, screenSize, fullscreen, screenshot, settingsDir, inputScript, seed, logLevel,
         };
         root.SetAction(parsed =>
         {
-            if (!parsed.GetValue(headless))
-                return Fail("only headless mode exists yet; run with --headless.");
+            bool isHeadless = parsed.GetValue(headless);
+            string? screenshotFile = parsed.GetValue(screenshot);
+            if (isHeadless && screenshotFile != null)
+                return Fail("--screenshot needs the window, which makes the pictures; it cannot be used with --headless.");
+            if (isHeadless && parsed.GetValue(fullscreen))
+                return Fail("--fullscreen needs the window; it cannot be used with --headless.");
+            if (screenshotFile != null && !screenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                return Fail($"--screenshot saves a PNG picture: name a .png file, not '{screenshotFile}'.");
             InputScript? script;
             try
             {
@@ -54,7 +70,26 @@ static class Program
                 Seed = parsed.GetValue(seed),
                 InputScript = script,
             };
-            return Play(options, new HeadlessBackend(), parsed.GetValue(frames));
+            var size = parsed.GetValue(screenSize) ?? ScreenSize.Default;
+            if (isHeadless) return Play(options, new HeadlessBackend(), parsed.GetValue(frames), size);
+            RaylibBackend window;
+            try
+            {
+                window = new RaylibBackend(new RaylibBackendOptions
+                {
+                    Width = size.Width,
+                    Height = size.Height,
+                    Fullscreen = parsed.GetValue(fullscreen),
+                    ScreenshotFile = screenshotFile,
+                    MouseIsFinger = GameContent.IsTouchBuild,
+                });
+            }
+            catch (WindowUnavailableException e)
+            {
+                Console.Error.WriteLine($"glidepod: {e.Message}; run under a display, or use --headless.");
+                return ExitNoWindow;
+            }
+            return Play(options, window, parsed.GetValue(frames), headlessScreen: null);
         });
 
         var parseResult = root.Parse(args);
@@ -63,9 +98,11 @@ static class Program
         return parseResult.Invoke();
     }
 
-    static int Play(EngineOptions options, IBackend backend, int? frames)
+    /// <summary>Runs the game; a headless run lays its screen out at <paramref name="headlessScreen"/>, a window at its own size.</summary>
+    static int Play(EngineOptions options, IBackend backend, int? frames, ScreenSize? headlessScreen)
     {
         using var engine = new GameEngine(options, backend);
+        if (headlessScreen is { } screen) (engine.Display.Width, engine.Display.Height) = (screen.Width, screen.Height);
         // Ctrl+C and a polite kill end the run like quitting does, so nothing is lost.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
@@ -88,6 +125,25 @@ static class Program
             return count;
         result.AddError($"--frames must be a whole number of at least 1, not '{text}'.");
         return null;
+    }
+
+    /// <summary>WIDTHxHEIGHT in whole pixels, each at least 1, such as 1280x720.</summary>
+    static ScreenSize? ParseScreenSize(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        string[] sides = text.Split('x');
+        if (sides.Length == 2 && ParsePixels(sides[0]) is { } width && ParsePixels(sides[1]) is { } height)
+            return new ScreenSize(width, height);
+        result.AddError($"--screensize must be WIDTHxHEIGHT in pixels, such as 1280x720, not '{text}'.");
+        return null;
+
+        static int? ParsePixels(string side) =>
+            int.TryParse(side, NumberStyles.None, CultureInfo.InvariantCulture, out int pixels) && pixels is >= 1 and <= 16384 ? pixels : null;
+    }
+
+    readonly record struct ScreenSize(int Width, int Height)
+    {
+        public static ScreenSize Default => new(1280, 720);
     }
 
     /// <summary>One line on stderr, even for the parser's messages that list choices on lines of their own.</summary>

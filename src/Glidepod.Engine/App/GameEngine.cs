@@ -38,6 +38,7 @@ public sealed class GameEngine : IDisposable
     double physicsTimeOwed;
     bool firstSceneDone;
     volatile bool quitRequested;
+    bool lastFrameOfLimit;
     bool shutDown;
 
     public GameEngine(EngineOptions options, IBackend backend)
@@ -67,6 +68,7 @@ public sealed class GameEngine : IDisposable
     public Display Display { get; } = new();
     public Lighting Lighting { get; } = new();
     public AudioMixer Audio { get; } = new();
+    public RenderList Rendering { get; } = new();
     public GuiFrame Gui { get; } = new();
     public PhysicsWorld Physics { get; } = new();
     public RoutineRunner Routines { get; }
@@ -74,6 +76,8 @@ public sealed class GameEngine : IDisposable
     public LogSink LogSink { get; }
     public IBackend Backend => backend;
     public bool IsQuitting => quitRequested;
+    /// <summary>True while drawing the run's last frame: the frame limit is reached or a quit was asked for.</summary>
+    public bool IsFinalFrame => quitRequested || lastFrameOfLimit;
     public bool HasShutDown => shutDown;
     /// <summary>Components created and not yet destroyed.</summary>
     public int LiveComponentCount => started.Count + awaitingFirstFrame.Count;
@@ -88,7 +92,10 @@ public sealed class GameEngine : IDisposable
     public void Run(int? maxFrames = null)
     {
         for (int n = 0; (maxFrames == null || n < maxFrames) && !quitRequested; n++)
+        {
+            lastFrameOfLimit = n + 1 == maxFrames;
             StepFrame();
+        }
         Shutdown();
     }
 

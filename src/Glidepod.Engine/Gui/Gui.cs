@@ -35,11 +35,12 @@ public sealed class GuiFrame
         Transform = Matrix3x2.Identity;
         bool held = input.GetKey(Key.Mouse0);
         var pointer = new Vector2(input.MousePosition.X, screenHeight - input.MousePosition.Y);
-        foreach (var touch in input.Touches)
+        // The first finger, read by index: an enumerator over the list would be garbage every frame.
+        if (input.Touches.Count > 0)
         {
+            var touch = input.Touches[0];
             held = touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
             pointer = new Vector2(touch.Position.X, screenHeight - touch.Position.Y);
-            break;
         }
         PointerReleased = PointerHeld && !held;
         if (held && !PointerHeld) pressedAt = pointer;

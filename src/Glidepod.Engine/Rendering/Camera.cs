@@ -28,4 +28,8 @@ public sealed class Camera : Component
     }
 
     public float Aspect => Viewport.Width * Screen.Width / Math.Max(1f, Viewport.Height * Screen.Height);
+
+    protected internal override void OnCreated() => SceneObject.Engine.Rendering.Add(this);
+
+    protected internal override void OnDestroyed() => SceneObject.Engine.Rendering.Remove(this);
 }

@@ -18,6 +18,10 @@ public sealed class MeshRenderer : Component
 
     public bool CastsShadows { get; set; } = true;
 
+    protected internal override void OnCreated() => SceneObject.Engine.Rendering.Add(this);
+
+    protected internal override void OnDestroyed() => SceneObject.Engine.Rendering.Remove(this);
+
     public static MeshRenderer Attach(SceneObject sceneObject, Mesh mesh, Material material)
     {
         var renderer = sceneObject.AddComponent<MeshRenderer>();

@@ -62,7 +62,11 @@ public sealed class ParticleEmitter : Component
         Emit(due);
     }
 
+    protected internal override void OnCreated() => SceneObject.Engine.Rendering.Add(this);
+
     protected internal override void OnDisabled() => owed = 0;
+
+    protected internal override void OnDestroyed() => SceneObject.Engine.Rendering.Remove(this);
 
     /// <summary>The colour of a particle at its age, from the start colour to the end colour.</summary>
     public Color ColorAt(in Particle p)

@@ -14,6 +14,9 @@ public static class GameContent
         GameScenes.Register(engine.Scenes);
     }
 
+    /// <summary>Whether this build is for touch screens, as its packed configuration says.</summary>
+    public static bool IsTouchBuild => configure.ReadKind(PackedText(configure.s_ConfigResource)) is (false, false, false);
+
     /// <summary>A text packed into the game at build time.</summary>
     static string PackedText(string name)
     {

@@ -35,13 +35,11 @@ public class configure : Component
     public bool hasMouse => PC || WebGL;
     public bool CanUseKeyboardOrJoystick => TV || hasKB;
 
-    protected override void OnCreated()
-    {
-        WebGL = TV = PC = false;
-        string? text = Resources.Load<TextAsset>(s_ConfigResource)?.Text;
-        if (text == null || text.Length < 2) return;
-        TV = text.StartsWith("tv", StringComparison.Ordinal);
-        PC = text.StartsWith("pc", StringComparison.Ordinal);
-        WebGL = text.StartsWith("web", StringComparison.Ordinal);
-    }
+    protected override void OnCreated() => (TV, PC, WebGL) = ReadKind(Resources.Load<TextAsset>(s_ConfigResource)?.Text);
+
+    /// <summary>The kind a configuration text names: television box, desktop or web browser; none of them for touch.</summary>
+    public static (bool TV, bool PC, bool WebGL) ReadKind(string? text) => text == null || text.Length < 2
+        ? (false, false, false)
+        : (text.StartsWith("tv", StringComparison.Ordinal), text.StartsWith("pc", StringComparison.Ordinal),
+            text.StartsWith("web", StringComparison.Ordinal));
 }

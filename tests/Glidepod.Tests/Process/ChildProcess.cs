@@ -38,9 +38,10 @@ public sealed class ChildProcess : IDisposable
     }
 
     /// <summary>Starts <paramref name="assemblyFile"/> from the test output directory. Standard input stays
-    /// open until the child is done with, for programs that stop when it closes.</summary>
+    /// open until the child is done with, for programs that stop when it closes. A variable given as null
+    /// is taken out of the child's environment.</summary>
     public static ChildProcess Start(string assemblyFile, IEnumerable<string> arguments,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -51,13 +52,17 @@ public sealed class ChildProcess : IDisposable
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assemblyFile));
         foreach (string argument in arguments) info.ArgumentList.Add(argument);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         return new ChildProcess(new SystemProcess { StartInfo = info });
     }
 
     /// <summary>Runs <paramref name="assemblyFile"/> to its end.</summary>
     public static ChildResult Run(string assemblyFile, IEnumerable<string> arguments,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         using var child = Start(assemblyFile, arguments, environment);
         return child.WaitForExit();

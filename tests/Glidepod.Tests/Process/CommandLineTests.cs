@@ -31,7 +31,11 @@ public sealed partial class CommandLineTests
         { ["--headless", "--frames", "0"], "--frames" },
         { ["--headless", "--frames", "abc"], "'abc'" },
         { ["--headless", "--log-level", "loud"], "'loud'" },
-        { ["--frames", "120"], "only headless mode exists" },
+        { ["--screensize", "1280by720"], "'1280by720'" },
+        { ["--screensize", "0x720"], "'0x720'" },
+        { ["--headless", "--screenshot", "shot.png"], "--screenshot" },
+        { ["--headless", "--fullscreen"], "--fullscreen" },
+        { ["--screenshot", "shot.bmp"], "'shot.bmp'" },
     };
 
     [Theory]
@@ -41,6 +45,24 @@ public sealed partial class CommandLineTests
         using var scratch = new ScratchDirectory();
         var run = Game(scratch, [.. arguments, "--settings-dir", scratch.SettingsDirectory]);
         AssertRefused(run, named, scratch, filesBefore: []);
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_in_one_line_and_writes_nothing()
+    {
+        using var scratch = new ScratchDirectory();
+        var environment = scratch.Environment;
+        environment["DISPLAY"] = null;
+        environment["WAYLAND_DISPLAY"] = null;
+
+        var run = ChildProcess.Run(GameAssembly, ["--frames", "10", "--settings-dir", scratch.SettingsDirectory], environment);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Empty(run.StdoutLines);
+        string line = Assert.Single(run.StderrLines);
+        Assert.StartsWith("glidepod: cannot open a window: ", line);
+        Assert.EndsWith("; run under a display, or use --headless.", line);
+        Assert.Empty(scratch.Files());
     }
 
     [Theory]
@@ -66,7 +88,8 @@ public sealed partial class CommandLineTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         string help = string.Join('\n', run.StdoutLines);
-        foreach (string option in new[] { "--headless", "--frames", "--settings-dir", "--input-script", "--seed", "--log-level" })
+        foreach (string option in new[] { "--headless", "--frames", "--screensize", "--fullscreen", "--screenshot", "--settings-dir",
+            "--input-script", "--seed", "--log-level" })
             Assert.Contains(option, help);
         Assert.Empty(scratch.Files());
     }

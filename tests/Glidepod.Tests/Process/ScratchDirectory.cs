@@ -17,8 +17,9 @@ public sealed class ScratchDirectory : IDisposable
     public string SettingsFile => Path.Combine(SettingsDirectory, "settings.json");
     public string LogFile => Path.Combine(SettingsDirectory, "glidepod.log");
 
-    /// <summary>The environment that points the child's default settings and log places into this directory.</summary>
-    public IReadOnlyDictionary<string, string> Environment => new Dictionary<string, string>
+    /// <summary>The environment that points the child's default settings and log places into this directory;
+    /// a new copy each time, so that a test may add to it.</summary>
+    public Dictionary<string, string?> Environment => new()
     {
         ["XDG_CONFIG_HOME"] = Path.Combine(Root, "xdg-config"),
         ["XDG_STATE_HOME"] = Path.Combine(Root, "xdg-state"),

@@ -4,19 +4,19 @@ namespace Glidepod;
 public static class Levels
 {
     public static readonly LevelLook Antares = new("Antares Desert",
-        Hollow: new(0.78f, 0.55f, 0.33f), Rise: new(0.93f, 0.76f, 0.5f), Steep: new(0.62f, 0.38f, 0.24f),
-        RockColor: new(0.55f, 0.33f, 0.22f), Sky: new(0.95f, 0.78f, 0.58f), Fog: new(0.93f, 0.8f, 0.64f));
+        Hollow: new(0.62f, 0.4f, 0.24f), Rise: new(0.78f, 0.58f, 0.36f), Steep: new(0.5f, 0.3f, 0.2f),
+        RockColor: new(0.45f, 0.27f, 0.18f), Sky: new(0.55f, 0.7f, 0.9f), Fog: new(0.85f, 0.75f, 0.62f));
 
     public static readonly LevelLook Village = new("Forest Village",
         Hollow: new(0.25f, 0.45f, 0.2f), Rise: new(0.5f, 0.68f, 0.3f), Steep: new(0.45f, 0.36f, 0.25f),
         RockColor: new(0.5f, 0.5f, 0.48f), Sky: new(0.56f, 0.76f, 0.95f), Fog: new(0.7f, 0.82f, 0.9f));
 
     public static readonly LevelLook Beach = new("Pismo Beach",
-        Hollow: new(0.86f, 0.8f, 0.6f), Rise: new(0.96f, 0.92f, 0.75f), Steep: new(0.7f, 0.62f, 0.45f),
+        Hollow: new(0.72f, 0.66f, 0.48f), Rise: new(0.84f, 0.78f, 0.6f), Steep: new(0.6f, 0.52f, 0.38f),
         RockColor: new(0.45f, 0.42f, 0.4f), Sky: new(0.5f, 0.75f, 0.98f), Fog: new(0.75f, 0.87f, 0.97f));
 
     public static readonly LevelLook Winter = new("Winter Forest",
-        Hollow: new(0.82f, 0.86f, 0.92f), Rise: new(0.97f, 0.98f, 1f), Steep: new(0.55f, 0.6f, 0.68f),
+        Hollow: new(0.7f, 0.74f, 0.8f), Rise: new(0.85f, 0.87f, 0.9f), Steep: new(0.48f, 0.52f, 0.6f),
         RockColor: new(0.4f, 0.43f, 0.5f), Sky: new(0.72f, 0.78f, 0.86f), Fog: new(0.85f, 0.88f, 0.93f));
 
     public static void Register(SceneManager scenes)

@@ -32,7 +32,18 @@ public static class Terrain
         float rise = Math.Clamp((a.Y + b.Y + c.Y) / 3f / look.ReliefHeight + 0.5f, 0f, 1f);
         float steep = Math.Clamp((1f - normal.Y) * 8f, 0f, 1f);
         var color = Mix(Mix(look.Hollow, look.Rise, rise), look.Steep, steep);
-        builder.Triangle(a, b, c, color, Vector3.UnitY);
+        // A slight shade of its own for each facet, so that even flat ground reads as facets.
+        var center = (a + b + c) / 3f;
+        float shade = 0.93f + 0.07f * Hash((int)MathF.Floor(center.X * 3), (int)MathF.Floor(center.Z * 3));
+        builder.Triangle(a, b, c, MeshBuilder.Shade(color, shade), Vector3.UnitY);
+    }
+
+    /// <summary>A repeatable value in 0 .. 1 for a pair of whole numbers.</summary>
+    static float Hash(int x, int z)
+    {
+        uint h = (uint)(x * 374761393 + z * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177;
+        return (h ^ (h >> 16)) / (float)uint.MaxValue;
     }
 
     public static Color Mix(Color a, Color b, float t) =>

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Glidepod.RenderBench;
+
+/// <summary>What one measured run gave: frames per second, and managed bytes allocated over the counted frames.</summary>
+readonly record struct RunFigures(double FramesPerSecond, long GuiPassBytes, long PresentBytes, long FrameBytes);
+
+/// <summary>
+/// Frames per second of the game's backend against a plain raylib program drawing the same 2,000 lit meshes,
+/// at 1280 × 720 with vsync off, and what the backend allocates per steady frame. Each measurement runs in a
+/// child process of its own (raylib has one window per process), in turns, and the report takes the medians.
+/// Run under a display; on a machine without one: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release
+/// --project bench/Glidepod.RenderBench
+/// </summary>
+static class Program
+{
+    const int Rounds = 5;
+    const int WarmUpFrames = 60, MeasuredFrames = 300, AllocationFrames = 100;
+
+    static int Main(string[] args)
+    {
+        switch (args)
+        {
+            case ["ours" or "ours-nofog"]:
+                var ours = OurBackendRun.Measure(fog: args[0] == "ours", WarmUpFrames, MeasuredFrames, AllocationFrames);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{args[0]} {ours.FramesPerSecond:F2} {ours.GuiPassBytes} {ours.PresentBytes} {ours.FrameBytes}"));
+                return 0;
+            case ["plain"]:
+                double plain = PlainRaylibRun.MeasureFramesPerSecond(WarmUpFrames, MeasuredFrames);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"plain {plain:F2}"));
+                return 0;
+            case []:
+                return Compare();
+            default:
+                Console.Error.WriteLine("usage: Glidepod.RenderBench [ours|ours-nofog|plain]");
+                return 2;
+        }
+    }
+
+    static int Compare()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("no display: run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+            return 1;
+        }
+        var ours = new List<RunFigures>();
+        var oursWithoutFog = new List<RunFigures>();
+        var plain = new List<double>();
+        for (int round = 1; round <= Rounds; round++)
+        {
+            plain.Add(double.Parse(RunChild("plain")[1], CultureInfo.InvariantCulture));
+            ours.Add(ParseOurs(RunChild("ours")));
+            oursWithoutFog.Add(ParseOurs(RunChild("ours-nofog")));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"round {round}: plain raylib {plain[^1]:F1} fps, ours {ours[^1].FramesPerSecond:F1} fps, ours without fog {oursWithoutFog[^1].FramesPerSecond:F1} fps"));
+        }
+        double plainFps = Median(plain);
+        double oursFps = Median(ours.Select(o => o.FramesPerSecond));
+        double noFogFps = Median(oursWithoutFog.Select(o => o.FramesPerSecond));
+        var steady = ours[^1];
+        Console.WriteLine();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
+            {BenchWorld.RockCount} lit meshes of 100 triangles, {BenchWorld.Width}x{BenchWorld.Height}, vsync off, {MeasuredFrames} frames a run, median of {Rounds} runs
+                                 fps    ms a frame   frame time / plain raylib's
+            plain raylib     {plainFps,8:F1}   {1000 / plainFps,9:F2}   1.000
+            ours, with fog   {oursFps,8:F1}   {1000 / oursFps,9:F2}   {plainFps / oursFps,5:F3}
+            ours, no fog     {noFogFps,8:F1}   {1000 / noFogFps,9:F2}   {plainFps / noFogFps,5:F3}
+            managed bytes allocated over {AllocationFrames} steady frames: GUI pass {steady.GuiPassBytes}, Present {steady.PresentBytes}, whole frame {steady.FrameBytes}
+            """));
+        return 0;
+    }
+
+    static RunFigures ParseOurs(string[] line) => new(
+        double.Parse(line[1], CultureInfo.InvariantCulture), long.Parse(line[2], CultureInfo.InvariantCulture),
+        long.Parse(line[3], CultureInfo.InvariantCulture), long.Parse(line[4], CultureInfo.InvariantCulture));
+
+    /// <summary>Runs this program again for one measurement and returns the words of its result line.</summary>
+    static string[] RunChild(string which)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (!Environment.ProcessPath!.EndsWith("Glidepod.RenderBench", StringComparison.Ordinal))
+            info.ArgumentList.Add(typeof(Program).Assembly.Location);
+        info.ArgumentList.Add(which);
+        using var child = Process.Start(info)!;
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        string? result = output.Split('\n').LastOrDefault(l => l.StartsWith(which + " ", StringComparison.Ordinal));
+        if (child.ExitCode != 0 || result == null)
+            throw new InvalidOperationException($"the {which} run failed (exit {child.ExitCode}):\n{output}");
+        return result.Split(' ');
+    }
+
+    static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}

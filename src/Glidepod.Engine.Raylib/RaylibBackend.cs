@@ -1,0 +1,142 @@
+using ConfigFlags = Raylib_cs.ConfigFlags;
+
+namespace Glidepod.Engine.Raylib;
+
+/// <summary>
+/// The desktop backend on raylib: a resizable window (F11 or Alt+Enter for the whole screen, F3 for the frame
+/// rate), paced by vsync and the game's target frame rate; the keyboard, mouse and first gamepad; the 3D view of
+/// every camera and then the GUI pass's commands; the engine's sound sources mirrored on the sound device, or
+/// silence when there is none.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    /// <summary>A frame longer than this (a breakpoint, a dragged window) counts as this long.</summary>
+    const float LongestFrame = 0.1f;
+    /// <summary>How often copies of meshes, textures and clips that the game has let go of are freed.</summary>
+    const int FramesBetweenSweeps = 600;
+
+    readonly RaylibBackendOptions options;
+    readonly DeviceSampler devices = new();
+    readonly GpuTextures textures = new();
+    readonly FontLibrary fonts = new();
+    readonly SceneRenderer scene;
+    readonly GuiRenderer gui;
+    readonly FrameRateDisplay frameRate;
+    readonly RaylibVoices? voices;
+    readonly AudioMirror? audio;
+    int targetFrameRate = int.MinValue;
+    bool logOpened;
+    bool screenshotSaved;
+    int framesSinceSweep;
+
+    /// <summary>Opens the window and the sound device.</summary>
+    /// <exception cref="WindowUnavailableException">There is no display to open a window on.</exception>
+    public RaylibBackend(RaylibBackendOptions options)
+    {
+        this.options = options;
+        if (DisplayProbe.WhyNoWindow() is { } reason) throw new WindowUnavailableException(reason);
+        RaylibMessages.Listen();
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+            throw new WindowUnavailableException("the display refused it (raylib's messages in the log say why)");
+        // Escape is the game's: raylib would otherwise close the window on it.
+        RL.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen) RL.ToggleBorderlessWindowed();
+        devices.MouseIsFinger = options.MouseIsFinger;
+
+        var text = new TextDrawer(fonts);
+        scene = new SceneRenderer(textures);
+        gui = new GuiRenderer(text, textures);
+        frameRate = new FrameRateDisplay(text);
+
+        AlsaMessages.Silence();
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            voices = new RaylibVoices();
+            audio = new AudioMirror(voices);
+        }
+    }
+
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    public float BeginFrame(Clock clock)
+    {
+        if (!logOpened) OnLogOpened();
+        if (clock.TargetFrameRate != targetFrameRate)
+        {
+            targetFrameRate = clock.TargetFrameRate;
+            RL.SetTargetFPS(Math.Max(0, targetFrameRate));
+        }
+        float frameTime = RL.GetFrameTime();
+        return frameTime > 0 ? Math.Min(frameTime, LongestFrame) : HeadlessBackend.FrameTime;
+    }
+
+    public void SampleDevices(InputState input)
+    {
+        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter)))
+            RL.ToggleBorderlessWindowed();
+        if (RL.IsKeyPressed(KeyboardKey.F3)) frameRate.Visible = !frameRate.Visible;
+        devices.Sample(input, GameEngine.Current.Display);
+    }
+
+    public void Present(GameEngine engine)
+    {
+        RL.BeginDrawing();
+        if (!scene.Draw(engine)) RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        gui.Draw(engine.Gui.Commands);
+        frameRate.Draw(RL.GetScreenWidth());
+        if (options.ScreenshotFile != null && (engine.IsFinalFrame || RL.WindowShouldClose()))
+            SaveScreenshot(options.ScreenshotFile);
+        RL.EndDrawing();
+        audio?.Follow(engine.Audio);
+        if (++framesSinceSweep >= FramesBetweenSweeps) Sweep();
+    }
+
+    public void Dispose()
+    {
+        if (options.ScreenshotFile != null && !screenshotSaved)
+            Log.Warning("the run ended before its last frame was drawn; no screenshot was saved.");
+        if (audio != null)
+        {
+            audio.Dispose();
+            RL.CloseAudioDevice();
+        }
+        fonts.Dispose();
+        scene.Dispose();
+        textures.Dispose();
+        RL.CloseWindow();
+    }
+
+    /// <summary>The first frame: the run's log is open now, for what opening the devices had to say.</summary>
+    void OnLogOpened()
+    {
+        logOpened = true;
+        RaylibMessages.LogIsOpen();
+        if (audio == null) Log.Warning("no sound device could be opened; the game runs silent.");
+    }
+
+    void Sweep()
+    {
+        framesSinceSweep = 0;
+        scene.Meshes.Sweep();
+        textures.Sweep();
+        voices?.Sweep();
+    }
+
+    /// <summary>Saves the frame drawn so far, before it is shown: the back buffer is not kept after the swap.</summary>
+    void SaveScreenshot(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        string path = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var image = RL.LoadImageFromScreen();
+        bool saved = RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+        screenshotSaved = true;
+        if (saved) Log.Info($"Saved the last frame to {path}");
+        else Log.Error($"could not save the last frame to {path}");
+    }
+}

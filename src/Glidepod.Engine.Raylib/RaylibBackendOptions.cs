@@ -1,0 +1,17 @@
+namespace Glidepod.Engine.Raylib;
+
+/// <summary>How the window is opened and what the backend does besides drawing.</summary>
+public sealed record RaylibBackendOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    /// <summary>Starts borderless over the whole monitor; F11 or Alt+Enter switch back and forth.</summary>
+    public bool Fullscreen { get; init; }
+    /// <summary>Waits for the display's refresh; a benchmark turns it off to see how fast frames can go.</summary>
+    public bool VSync { get; init; } = true;
+    /// <summary>A PNG file the run's last frame is saved to.</summary>
+    public string? ScreenshotFile { get; init; }
+    /// <summary>The held left mouse button is a finger on the screen, for touch builds.</summary>
+    public bool MouseIsFinger { get; init; }
+    public string Title { get; init; } = "Glidepod";
+}
