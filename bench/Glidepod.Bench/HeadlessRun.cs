@@ -6,7 +6,7 @@ namespace Glidepod.Bench;
 /// on any other.</remarks>
 sealed class HeadlessRun : IDisposable
 {
-    public HeadlessRun()
+    public HeadlessRun(InputScript? script = null)
     {
         SettingsDirectory = Directory.CreateTempSubdirectory("glidepod-bench-").FullName;
         Engine = new GameEngine(new EngineOptions
@@ -14,6 +14,7 @@ sealed class HeadlessRun : IDisposable
             SettingsDirectory = SettingsDirectory,
             LogToConsole = false,
             Seed = 1,
+            InputScript = script,
         }, new HeadlessBackend());
     }
 

@@ -29,6 +29,19 @@ public static class Random
         return min;
     }
 
+    /// <summary>A point on the sphere of radius 1, every direction equally likely: the height is uniform, as
+    /// Archimedes' hat-box theorem has it, and so is the angle round the vertical.</summary>
+    public static Vector3 OnUnitSphere
+    {
+        get
+        {
+            float y = Range(-1f, 1f);
+            float angle = Range(0f, MathF.Tau);
+            float ring = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
+            return new Vector3(ring * MathF.Cos(angle), y, ring * MathF.Sin(angle));
+        }
+    }
+
     /// <summary>Forward Fisher-Yates: each position, from the first, swaps with one at or after it.</summary>
     public static void Shuffle<T>(IList<T> items)
     {

@@ -11,6 +11,7 @@ public static class GameContent
         engine.Resources.Register(configure.s_ConfigResource, () => new TextAsset(PackedText(configure.s_ConfigResource)));
         GameSounds.Register(engine.Resources);
         UiArt.Register(engine.Resources);
+        Prefabs.Register(engine.Resources);
         GameScenes.Register(engine.Scenes);
     }
 

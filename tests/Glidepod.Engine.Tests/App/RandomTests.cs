@@ -32,4 +32,16 @@ public class RandomTests
         Assert.Equal(Enumerable.Range(0, 20), shuffled.Order());
         Assert.NotEqual(Enumerable.Range(0, 20), shuffled);
     }
+
+    [Fact]
+    public void Points_on_the_unit_sphere_have_length_one_and_cover_every_side()
+    {
+        Random.Seed(5);
+        var points = Enumerable.Range(0, 4000).Select(_ => Random.OnUnitSphere).ToArray();
+        Assert.All(points, p => Assert.Equal(1f, p.Length(), 4));
+        // Evenly spread: each half-space along each axis holds about half the points.
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+            Assert.InRange(points.Count(p => Vector3.Dot(p, axis) > 0), 1800, 2200);
+        Assert.InRange(points.Average(p => p.Y * p.Y), 0.3, 0.37);
+    }
 }

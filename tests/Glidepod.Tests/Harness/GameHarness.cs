@@ -56,7 +56,10 @@ public sealed class GameHarness : IDisposable
         for (int i = 0; i < count && !Engine.IsQuitting; i++) Engine.StepFrame();
     }
 
-    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / HeadlessBackend.FrameTime));
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>The time each frame takes, from the next frame on; 1/60 s unless changed.</summary>
+    public float FrameTime { get => devices.FrameTime; set => devices.FrameTime = value; }
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails the test after <paramref name="maxFrames"/>.</summary>
     public void FramesUntil(Func<bool> condition, int maxFrames = 600)
@@ -120,8 +123,9 @@ public sealed class GameHarness : IDisposable
         public readonly Dictionary<string, float> Axes = new();
         public readonly List<Touch> TouchesOnce = new();
         public Vector2 MousePosition;
+        public float FrameTime = HeadlessBackend.FrameTime;
 
-        public float BeginFrame(Clock clock) => HeadlessBackend.FrameTime;
+        public float BeginFrame(Clock clock) => FrameTime;
         public bool CloseRequested => false;
 
         public void SampleDevices(InputState input)

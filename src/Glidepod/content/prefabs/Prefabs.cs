@@ -1,0 +1,13 @@
+namespace Glidepod;
+
+/// <summary>The object templates of the landspeeder, its driver, its bullets and their impacts.</summary>
+public static class Prefabs
+{
+    public static void Register(ResourceRegistry resources)
+    {
+        Hovercraft1.Register(resources);
+        Driver.Register(resources);
+        DarorizudizBullet1.Register(resources);
+        SmallBulletImpact.Register(resources);
+    }
+}
