@@ -1,13 +1,79 @@
+using System.Collections;
+
 namespace Glidepod;
 
-/// <summary>The driving shell scene's component: every level is played inside the "DarorizudizPlay" scene.</summary>
+/// <summary>
+/// The driving shell scene's component: every level is played inside the "DarorizudizPlay" scene. Its start
+/// routine waits for the level's spawn points, places the vehicle on the ground there and wires up its inputs,
+/// camera, ways to die and the heads-up scene; each frame the Escape key opens the in-game menu.
+/// </summary>
 public class DarorizudizPlay : Component
 {
     public const string s_SceneName = "DarorizudizPlay";
+    const float s_CameraAnchorHeight = 3f;
+    static readonly Vector3 s_DriverSeat = new(0, 0.5f, 0);
+    static readonly Color s_PauseButtonTint = new(1, 1, 1, 0.4f);
 
+    /// <summary>A figure seated on the vehicle; none for an empty seat.</summary>
+    public Template? Driver;
     /// <summary>Shown while the level loads, hidden when the set-up ends.</summary>
     public SceneObject? LoadingScreen;
 
     /// <summary>Loads the driving scene alone, replacing every scene; the chooser then adds the level.</summary>
     public static void Load() => SceneHelper.LoadScene(s_SceneName);
+
+    /// <summary>Gives the vehicle its three ways to die, all ending in one explosion and a restart.</summary>
+    public static void AttachStandardDeathMechanisms(SceneObject go)
+    {
+        void Die(string reason) => ReloaderRestarter.DoAsplodeAndReset(go, reason);
+        if (go.GetComponentInChildren<ExplodeOnContact>() is { } onContact) onContact.action = Die;
+        ExplodeOnDeadly.Attach(go, Die);
+        go.AddComponent<KillBelowY>().action = Die;
+    }
+
+    protected override void OnFirstFrame() => StartRoutine(SetUpPlay());
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Escape)) TriggerPause();
+    }
+
+    static void TriggerPause()
+    {
+        if (!InGameMenu.IsActive) InGameMenu.Activate();
+    }
+
+    IEnumerator SetUpPlay()
+    {
+        AUDIO.Purge();
+        if (configure.Instance.hasTouch)
+            ButtonToAction.Create(() => Escape.ButtonRect(0), TriggerPause, null, LAZY.t2d_pause_icon, OnceOnly: false,
+                IsVisible: () => !InGameMenu.IsActive && Time.TimeScale > 0, GetColor: () => s_PauseButtonTint);
+        DarorizudizAddAppropriateInputs.Create();
+        yield return null;
+
+        Transform? spawn;
+        while ((spawn = STATE.FindSuitablePlayerSpawnTransform()) == null)
+            yield return null;
+
+        var vehicle = PlayerFactory.LoadPlayer();
+        if (vehicle == null) yield break;
+        vehicle.Transform.SetPositionAndRotation(spawn.Position, spawn.Rotation);
+        STATE.PlayerTransform = vehicle.Transform;
+        MasterMissionLocator.LocateAvailableMissions();
+        if (Driver != null)
+        {
+            var driver = Driver.Instantiate(vehicle.Transform);
+            driver.Transform.LocalRotation = Quaternion.Identity;
+            driver.Transform.LocalPosition = s_DriverSeat;
+        }
+        DarorizudizPrankPhysics.Attach(vehicle);
+        if (Camera.Main is { } camera) FollowAbove.Create(camera.SceneObject, vehicle.Transform, s_CameraAnchorHeight);
+        AttachStandardDeathMechanisms(vehicle);
+        GlidepodUI.Load();
+        yield return null;
+
+        LoadingScreen?.SetActive(false);
+        CommonStatisticsAccumulator.Create();
+    }
 }

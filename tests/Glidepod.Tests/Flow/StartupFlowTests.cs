@@ -14,7 +14,7 @@ public class StartupFlowTests
         Assert.Equal(1, VCM.Statistics.AppLaunchCounter.iValue);
         Assert.Equal(60, Time.TargetFrameRate);
         Assert.True(EditorScreenshotTaker.WasAsked);
-        Assert.Equal(["DarorizudizPlay", "Antares"], game.LoadedSceneNames);
+        Assert.Equal(["DarorizudizPlay", "Antares"], game.GameSceneNames);
         Assert.Equal("Antares", game.Engine.Scenes.ActiveScene?.Name);
         Assert.NotNull(game.Find("ValuecellManager(VCM.I)"));
         Assert.Null(game.Find("zeroscene"));
@@ -32,7 +32,7 @@ public class StartupFlowTests
     {
         using var game = GameHarness.Boot(Settings(persisted));
         game.Frames(3);
-        Assert.Equal(["DarorizudizPlay", level], game.LoadedSceneNames);
+        Assert.Equal(["DarorizudizPlay", level], game.GameSceneNames);
         Assert.Equal(level, game.Engine.Scenes.ActiveScene?.Name);
         Assert.Equal(persisted, VCM.GameState.PersistentSceneName.Value);
     }
@@ -42,7 +42,7 @@ public class StartupFlowTests
     {
         using var game = GameHarness.Boot(Settings("Speederbike_Playing"));
         game.Frames(3);
-        Assert.Equal(["Speederbike_Playing"], game.LoadedSceneNames);
+        Assert.Equal(["Speederbike_Playing"], game.GameSceneNames);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class StartupFlowTests
         Assert.True(marker.IsAlive);
         game.Seconds(0.2f);
         Assert.False(marker.IsAlive);
-        Assert.Equal(["DarorizudizPlay", "Antares"], game.LoadedSceneNames);
+        Assert.Equal(["DarorizudizPlay", "Antares"], game.GameSceneNames);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class StartupFlowTests
         game.Frames(3);
 
         Assert.Equal("ForestWinter", VCM.GameState.PersistentSceneName.Value);
-        Assert.Equal(["DarorizudizPlay", "ForestWinter"], game.LoadedSceneNames);
+        Assert.Equal(["DarorizudizPlay", "ForestWinter"], game.GameSceneNames);
         Assert.Equal(2, game.Logs.Count(l => l.Text == "Loaded scene 'DarorizudizPlay'"));
     }
 
@@ -108,7 +108,7 @@ public class StartupFlowTests
         game.Frames(3);
         SceneHelper.LoadScene(null);
         game.Frames(1);
-        Assert.Equal(["Antares"], game.LoadedSceneNames);
+        Assert.Equal(["Antares"], game.GameSceneNames);
     }
 
     [Fact]
@@ -119,9 +119,9 @@ public class StartupFlowTests
         var transition = ColliderToSceneTransition.Attach(new SceneObject("door"), "Speederbike_Playing");
         transition.Poke();
         game.Seconds(0.25f);
-        Assert.Contains("Antares", game.LoadedSceneNames);
+        Assert.Contains("Antares", game.GameSceneNames);
         game.Seconds(0.1f);
-        Assert.Equal(["Speederbike_Playing"], game.LoadedSceneNames);
+        Assert.Equal(["Speederbike_Playing"], game.GameSceneNames);
     }
 
     [Fact]
@@ -182,6 +182,6 @@ public class StartupFlowTests
         var aside = Directory.GetFiles(game.SettingsDirectory, "settings.json.corrupt-*");
         Assert.Equal("{ this is not json", File.ReadAllText(Assert.Single(aside)));
         Assert.Equal("1", game.ReadSettingsFile().GetProperty("DataBag_Statistics/AppLaunchCounter").GetString());
-        Assert.Equal(["DarorizudizPlay", "Antares"], game.LoadedSceneNames);
+        Assert.Equal(["DarorizudizPlay", "Antares"], game.GameSceneNames);
     }
 }

@@ -43,6 +43,17 @@ public sealed class GameHarness : IDisposable
         return new GameHarness(dir, script, seed, beforeFirstFrame);
     }
 
+    /// <summary>The settings that start the game in the stand-alone scene: nothing drives, spawns or draws there,
+    /// for tests of a piece that the driving set-up would otherwise crowd.</summary>
+    public const string StandAloneStart = """{ "DataBag_GameState/PersistentSceneName": "Speederbike_Playing" }""";
+
+    /// <summary>Boots the game into the stand-alone scene, away from the driving set-up.</summary>
+    public static GameHarness BootStandAlone(Action<GameEngine>? beforeFirstFrame = null) =>
+        Boot(StandAloneStart, beforeFirstFrame: beforeFirstFrame);
+
+    /// <summary>The scenes of the running game, without the heads-up scene that joins the driving set-up.</summary>
+    public IEnumerable<string> GameSceneNames => LoadedSceneNames.Where(n => n != GlidepodUI.s_SceneName);
+
     public GameEngine Engine { get; }
     public string SettingsDirectory { get; }
     public string SettingsFile => Path.Combine(SettingsDirectory, "settings.json");

@@ -1,12 +1,13 @@
 namespace Glidepod.Tests;
 
 /// <summary>Boots the game on a screen of a given size, for a given kind of build, and lets it settle into
-/// the driving scene, so that objects a test makes afterwards are not swept away by the first scene loads.</summary>
+/// the stand-alone scene, so that objects a test makes afterwards are not swept away by the first scene loads
+/// and no driving set-up adds controls of its own.</summary>
 public static class ScreenGame
 {
     public static GameHarness Boot(int width, int height, string build = "pc")
     {
-        var game = GameHarness.Boot(beforeFirstFrame: engine =>
+        var game = GameHarness.BootStandAlone(engine =>
         {
             engine.Display.Width = width;
             engine.Display.Height = height;

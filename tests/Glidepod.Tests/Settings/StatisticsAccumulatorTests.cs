@@ -8,7 +8,7 @@ public class StatisticsAccumulatorTests
     /// <summary>A running game with a vehicle at the origin and an accumulator that has seen it once.</summary>
     sealed class Drive : IDisposable
     {
-        public readonly GameHarness Game = GameHarness.Boot();
+        public readonly GameHarness Game = GameHarness.BootStandAlone();
         public readonly SceneObject Vehicle;
         public readonly CommonStatisticsAccumulator Accumulator;
 
@@ -115,7 +115,7 @@ public class StatisticsAccumulatorTests
     [Fact]
     public void Shots_fired_while_no_accumulator_exists_are_added_when_the_next_one_goes()
     {
-        using var game = GameHarness.Boot();
+        using var game = GameHarness.BootStandAlone();
         game.Frames(3);
         CommonStatisticsAccumulator.BulletWasFired();
         CommonStatisticsAccumulator.BulletWasFired();

@@ -95,7 +95,7 @@ public class CrashTests
         Assert.True(marker.IsAlive);
         game.Seconds(0.3f);
         Assert.False(marker.IsAlive);
-        Assert.Equal(["DarorizudizPlay", "Antares"], game.LoadedSceneNames);
+        Assert.Equal(["DarorizudizPlay", "Antares"], game.GameSceneNames);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public class CrashTests
             Physics.Gravity = Vector3.Zero;
             game.Seconds(1.5f);
             Assert.Equal("LowpolyToonForest_Village1", VCM.GameState.PersistentSceneName.Value);
-            Assert.Equal(["DarorizudizPlay", "LowpolyToonForest_Village1"], game.LoadedSceneNames);
+            Assert.Equal(["DarorizudizPlay", "LowpolyToonForest_Village1"], game.GameSceneNames);
             game.Quit();
             dir = Path.Combine(Path.GetTempPath(), "glidepod-link-" + Guid.NewGuid());
             Directory.CreateDirectory(dir);
@@ -157,6 +157,6 @@ public class CrashTests
         }
         using var next = GameHarness.Boot(settingsDirectory: dir);
         next.Frames(3);
-        Assert.Equal(["DarorizudizPlay", "LowpolyToonForest_Village1"], next.LoadedSceneNames);
+        Assert.Equal(["DarorizudizPlay", "LowpolyToonForest_Village1"], next.GameSceneNames);
     }
 }

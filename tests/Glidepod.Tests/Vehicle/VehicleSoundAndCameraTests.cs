@@ -7,7 +7,7 @@ public class VehicleSoundAndCameraTests
 
     static (GameHarness, DarorizudizAudio) BootWithEngineSound()
     {
-        var game = GameHarness.Boot(settingsJson: """{ "DataBag_Settings/AudioSFX": "3" }""");
+        var game = GameHarness.Boot(settingsJson: """{ "DataBag_Settings/AudioSFX": "3", "DataBag_GameState/PersistentSceneName": "Speederbike_Playing" }""");
         game.Frames(3);
         var sound = new SceneObject("craft").AddComponent<DarorizudizAudio>();
         sound.ac_engine_hum_1 = sound.ac_engine_hum_2 = sound.ac_engine_thrust = Loop;
@@ -64,7 +64,7 @@ public class VehicleSoundAndCameraTests
     [Fact]
     public void Looking_for_the_engine_sound_where_there_is_none_is_an_error_each_time()
     {
-        using var game = GameHarness.Boot();
+        using var game = GameHarness.BootStandAlone();
         game.Frames(3);
         Assert.Null(DarorizudizAudio.instance);
         Assert.Null(DarorizudizAudio.instance);
@@ -74,7 +74,7 @@ public class VehicleSoundAndCameraTests
     [Fact]
     public void The_follow_camera_sits_behind_and_above_and_turns_the_short_way()
     {
-        using var game = GameHarness.Boot();
+        using var game = GameHarness.BootStandAlone();
         game.Frames(3);
         var craft = new SceneObject("craft").Transform;
         craft.Position = new Vector3(5, 1, 5);
@@ -95,7 +95,7 @@ public class VehicleSoundAndCameraTests
     [Fact]
     public void The_chase_camera_closes_in_behind_its_target()
     {
-        using var game = GameHarness.Boot();
+        using var game = GameHarness.BootStandAlone();
         game.Frames(3);
         var target = new SceneObject("target").Transform;
         var chase = new SceneObject("chase").AddComponent<CameraFollowPlayer>();

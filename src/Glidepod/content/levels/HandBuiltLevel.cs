@@ -2,8 +2,8 @@ namespace Glidepod;
 
 /// <summary>
 /// A level built by hand: a plateau of dunes that ends in a drop-off on every side, a flat start lane with ramps
-/// to jump from that runs straight on to the edge, rocks, a deadly crystal patch, a sinking pool, a gate to the
-/// next level off to the side, and the spawn points.
+/// to jump from and a ring to fly through that runs straight on to the edge, rocks, a deadly crystal patch, a
+/// sinking pool, a gate to the next level off to the side, and the spawn points in a zone where the gun is quiet.
 /// </summary>
 public static class HandBuiltLevel
 {
@@ -21,6 +21,8 @@ public static class HandBuiltLevel
         ground.Transform.Position = Vector3.Zero;
 
         Spawns(level);
+        NoFireAroundStart(level);
+        HarmlessRing(level);
         Ramps(level, look);
         Rocks(level, look);
         DeadlyCrystals(level);
@@ -56,12 +58,13 @@ public static class HandBuiltLevel
     {
         var holder = new SceneObject(PlayerSpawnFinder.s_SpawnHolderName).Transform;
         holder.SetParent(level);
-        float[] lanes = [-6f, 0f, 6f];
+        // Off the ground's grid lines: a ray straight down a shared edge of the facets can slip between them.
+        float[] lanes = [-5.7f, 0.3f, 6.2f];
         for (int i = 0; i < lanes.Length; i++)
         {
             var spawn = new SceneObject($"{PlayerSpawnFinder.s_SpawnPrefix}{i + 1}").Transform;
             spawn.SetParent(holder);
-            spawn.Position = new Vector3(lanes[i], 0, -10);
+            spawn.Position = new Vector3(lanes[i], 0, -9.6f);
         }
     }
 
@@ -104,6 +107,39 @@ public static class HandBuiltLevel
         patch.AddComponent<DarorizudizDeadly>();
     }
 
+    /// <summary>The gun is quiet around the spawn points.</summary>
+    static void NoFireAroundStart(Transform level)
+    {
+        var zone = new SceneObject("NoFireZone");
+        zone.Transform.SetParent(level);
+        zone.AddComponent<NoFireZone>();
+        var sphere = new SceneObject("NoFireSphere");
+        sphere.Transform.SetParent(zone.Transform);
+        sphere.Transform.Position = new Vector3(0, 0, -10);
+        sphere.AddComponent<SphereCollider>().Radius = 14f;
+    }
+
+    /// <summary>A glowing ring floating over the lane that the vehicle may fly through unharmed.</summary>
+    static void HarmlessRing(Transform level)
+    {
+        var glow = new Color(0.4f, 1f, 0.6f);
+        var ring = new MeshBuilder();
+        const int segments = 12;
+        for (int i = 0; i < segments; i++)
+        {
+            float a = MathF.Tau * i / segments;
+            ring.Box(new Vector3(MathF.Cos(a) * 4.5f, MathF.Sin(a) * 4.5f, 0), new Vector3(1.3f, 1.3f, 0.5f), glow);
+        }
+        var hoop = new SceneObject("Harmless Ring");
+        hoop.Transform.SetParent(level);
+        hoop.Transform.Position = new Vector3(0, 5.5f, 60);
+        MeshRenderer.Attach(hoop, ring.Build("ring"), new Material("ring") { Unlit = true });
+        var volume = hoop.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(7, 7, 1.5f);
+        volume.IsTrigger = true;
+        hoop.AddComponent<HarmlessColliderTag>();
+    }
+
     /// <summary>A dark pool the vehicle sinks into: a trigger that nothing marks as harmless.</summary>
     static void SinkingPool(Transform level)
     {
@@ -135,6 +171,8 @@ public static class HandBuiltLevel
         volume.Size = new Vector3(8.8f, 8, 2);
         volume.IsTrigger = true;
         portal.AddComponent<SceneLinker>().LinkedSceneName = nextLevel;
+        // The way through is no hazard: the vehicle must survive it to arrive.
+        portal.AddComponent<HarmlessColliderTag>();
     }
 
     /// <summary>A solid, drawn piece of the level: its mesh is also its collider.</summary>

@@ -1,6 +1,6 @@
 namespace Glidepod;
 
-/// <summary>The object templates of the landspeeder, its driver, its bullets and their impacts.</summary>
+/// <summary>The object templates of the landspeeder, its driver, its bullets, their impacts and its explosion.</summary>
 public static class Prefabs
 {
     public static void Register(ResourceRegistry resources)
@@ -9,5 +9,6 @@ public static class Prefabs
         Driver.Register(resources);
         DarorizudizBullet1.Register(resources);
         SmallBulletImpact.Register(resources);
+        BigKaboom3.Register(resources);
     }
 }

@@ -1,12 +1,16 @@
 namespace Glidepod;
 
-/// <summary>The driving shell that every level is played in: its component, the sun and the main camera, which
-/// looks down the start lane until the vehicle arrives. The level added on top brings the ground, its sky and its fog.</summary>
+/// <summary>The driving shell that every level is played in: its component with the driver and the loading
+/// screen, the sun and the main camera, which looks down the start lane until the vehicle arrives. The level added on top brings the ground, its sky and its fog.</summary>
 static class DrivingShellScene
 {
     public static void Build(Scene scene)
     {
-        new SceneObject(DarorizudizPlay.s_SceneName).AddComponent<DarorizudizPlay>();
+        var shell = new SceneObject(DarorizudizPlay.s_SceneName).AddComponent<DarorizudizPlay>();
+        shell.Driver = Resources.Load<Template>(Glidepod.Driver.s_Path);
+        var loading = new SceneObject("LoadingScreen");
+        loading.AddComponent<LoadingScreen>();
+        shell.LoadingScreen = loading;
 
         var lighting = GameEngine.Current.Lighting;
         lighting.SunDirection = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.45f));
