@@ -1,0 +1,36 @@
+namespace Glidepod.Tests;
+
+[Collection(GameCollection.Name)]
+public class DrivingRunTests
+{
+    [Fact]
+    public void A_scripted_run_drives_fires_falls_off_the_edge_and_starts_again_with_a_new_vehicle()
+    {
+        using var game = GameHarness.Boot(inputScript: """
+            0.5 10.5 hold UpArrow
+            10.6 press LeftControl
+            10.8 22 hold UpArrow
+            """, seed: 3);
+        game.Frames(5);
+        var first = STATE.PlayerTransform;
+        Assert.NotNull(first);
+        Assert.False(game.Find("LoadingScreen")?.ActiveInHierarchy ?? false);
+
+        game.FramesUntil(() => game.Logs.Any(l => l.Text.EndsWith("exploded: fell out (KillBelowY)")), maxFrames: 1800);
+        Assert.Null(STATE.PlayerTransform);
+        Assert.True(game.Find("AudioSource: fx_akai_boom7")!.GetComponent<AudioSource>()!.IsPlaying);
+        game.Seconds(1.2f);
+
+        var second = STATE.PlayerTransform;
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.Contains(new[] { -5.7f, 0.3f, 6.2f }, x => MathF.Abs(x - second.Position.X) < 0.2f);
+        Assert.InRange(second.Position.Z, -9.7f, -9.5f);
+
+        game.Quit();
+        var saved = game.ReadSettingsFile();
+        Assert.True(saved.GetProperty("TotalDistanceTraveled").GetSingle() > 50f);
+        Assert.True(saved.GetProperty("BulletsFired").GetInt32() >= 3);
+        Assert.Equal(1, saved.GetProperty("TotalDeaths").GetInt32());
+    }
+}
