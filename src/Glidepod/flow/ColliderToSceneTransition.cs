@@ -7,10 +7,12 @@ public class ColliderToSceneTransition : Component
 
     public string scene = "";
 
+    /// <summary>Adds the transition and a collider shaped like the object's own mesh.</summary>
     public static ColliderToSceneTransition Attach(SceneObject sceneObject, string scene)
     {
         var transition = sceneObject.AddComponent<ColliderToSceneTransition>();
         transition.scene = scene;
+        sceneObject.AddComponent<MeshCollider>().Mesh = sceneObject.GetComponent<MeshRenderer>()?.Mesh;
         return transition;
     }
 

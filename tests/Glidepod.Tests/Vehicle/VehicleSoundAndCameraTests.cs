@@ -105,4 +105,38 @@ public class VehicleSoundAndCameraTests
         Assert.True(Vector3.Distance(new Vector3(0, 2, -8), chase.Transform.Position) < 0.01f);
         Assert.True(Vector3.Distance(Vector3.UnitZ, chase.Transform.Forward) < 0.01f);
     }
+
+    [Fact]
+    public void A_small_planet_pulls_a_body_toward_its_centre()
+    {
+        using var game = GameHarness.BootStandAlone();
+        game.Frames(3);
+        Physics.Gravity = Vector3.Zero;
+        var planet = new SceneObject("planet").Transform;
+        var rock = new SceneObject("rock");
+        rock.Transform.Position = new Vector3(10, 0, 0);
+        rock.AddComponent<Rigidbody>().Mass = 1f;
+        rock.AddComponent<IcosaplanetGravity>().planet = planet;
+        game.Seconds(1);
+        // A pull of 100 / r² = 1 N at 10 m gives about 0.5 m in the first second.
+        Assert.InRange(rock.Transform.Position.X, 9.3f, 9.7f);
+        Assert.Equal(0f, rock.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_look_at_camera_watches_a_point_that_drifts_after_its_target()
+    {
+        using var game = GameHarness.BootStandAlone();
+        game.Frames(3);
+        var target = new SceneObject("target").Transform;
+        var cam = new SceneObject("cam").AddComponent<IcosaplanetCamera>();
+        cam.target = target;
+        cam.Transform.Position = new Vector3(0, 0, -20);
+        game.Frames(2);
+        target.Position = new Vector3(10, 0, 0);
+        game.Frames(1);
+        // One per cent of the way a frame, once the point is more than 4 m behind.
+        Assert.Equal(0.1f, cam.lookPoint!.Position.X, 3);
+        Assert.Equal(new Vector3(0, 0, -20), cam.Transform.Position);
+    }
 }

@@ -1,0 +1,69 @@
+namespace Glidepod.Tests;
+
+[Collection(GameCollection.Name)]
+public class DrivingSetUpTests
+{
+    [Fact]
+    public void The_set_up_places_the_vehicle_with_its_driver_camera_and_ways_to_die_then_hides_the_loading_screen()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(6);
+        var vehicle = STATE.PlayerTransform!.SceneObject;
+
+        Assert.NotNull(vehicle.GetComponent<DarorizudizPrankPhysics>());
+        Assert.NotNull(vehicle.GetComponent<ExplodeOnDeadly>());
+        Assert.NotNull(vehicle.GetComponent<KillBelowY>());
+        Assert.NotNull(vehicle.GetComponentInChildren<ExplodeOnContact>()!.action);
+        Assert.Contains(vehicle.Transform.Children, c => c.Name == "Driver" && c.LocalPosition == new Vector3(0, 0.5f, 0));
+        Assert.NotNull(game.Find("FollowAbove"));
+        Assert.NotNull(Camera.Main!.GetComponent<MySmoothFollow>());
+        Assert.NotNull(game.Find("InputDriveNamedInputAxes.Create()"));
+        Assert.NotNull(CommonStatisticsAccumulator.Instance);
+        Assert.Contains(GlidepodUI.s_SceneName, game.LoadedSceneNames);
+        Assert.False(game.Find("LoadingScreen")?.ActiveInHierarchy ?? false);
+    }
+
+    [Fact]
+    public void Without_spawn_points_the_set_up_waits_and_the_loading_screen_stays()
+    {
+        using var game = GameHarness.Boot(beforeFirstFrame: engine =>
+            engine.Scenes.Register("Antares", _ => new SceneObject("an empty level")));
+        game.Frames(30);
+        Assert.Null(STATE.PlayerTransform);
+        Assert.True(game.Find("LoadingScreen")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Escape_opens_the_menu_and_does_not_close_it()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(6);
+        game.Press(Key.Escape);
+        game.Frames(2);
+        Assert.True(InGameMenu.IsActive);
+        Assert.Contains(InGameMenu.s_SceneName, game.LoadedSceneNames);
+        game.Press(Key.Escape);
+        game.Frames(2);
+        Assert.True(InGameMenu.IsActive);
+    }
+
+    [Fact]
+    public void On_a_touch_build_the_pause_button_shows_only_while_play_runs()
+    {
+        using var game = GameHarness.Boot(beforeFirstFrame: engine =>
+            engine.Resources.Register(configure.s_ConfigResource, new TextAsset("touch")));
+        game.Frames(6);
+        var pause = game.Find("ButtonToAction.Create();")!.GetComponent<ButtonToAction>()!;
+        Assert.Equal(Escape.ButtonRect(0), pause.getRect!());
+        Assert.True(pause.IsVisible());
+        Assert.Equal(new Color(1, 1, 1, 0.4f), pause.GetColor());
+
+        Time.TimeScale = 0;
+        Assert.False(pause.IsVisible());
+        Time.TimeScale = 1;
+        pause.DoAction();
+        game.Seconds(0.4f);
+        Assert.True(InGameMenu.IsActive);
+        Assert.False(pause.IsVisible());
+    }
+}
