@@ -22,10 +22,14 @@ public class DarorizudizPlay : Component
     /// <summary>Loads the driving scene alone, replacing every scene; the chooser then adds the level.</summary>
     public static void Load() => SceneHelper.LoadScene(s_SceneName);
 
-    /// <summary>Gives the vehicle its three ways to die, all ending in one explosion and a restart.</summary>
+    /// <summary>Gives the vehicle its three ways to die, all ending in one explosion and a restart. A vehicle
+    /// dies once: a second way firing in the same moment finds it gone and is ignored.</summary>
     public static void AttachStandardDeathMechanisms(SceneObject go)
     {
-        void Die(string reason) => ReloaderRestarter.DoAsplodeAndReset(go, reason);
+        void Die(string reason)
+        {
+            if (go.IsAlive) ReloaderRestarter.DoAsplodeAndReset(go, reason);
+        }
         if (go.GetComponentInChildren<ExplodeOnContact>() is { } onContact) onContact.action = Die;
         ExplodeOnDeadly.Attach(go, Die);
         go.AddComponent<KillBelowY>().action = Die;

@@ -66,4 +66,19 @@ public class DrivingSetUpTests
         Assert.True(InGameMenu.IsActive);
         Assert.False(pause.IsVisible());
     }
+
+    [Fact]
+    public void Two_ways_to_die_at_once_count_one_death_and_one_restart()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(6);
+        var vehicle = STATE.PlayerTransform!.SceneObject;
+        var deadly = vehicle.GetComponent<ExplodeOnDeadly>()!;
+        deadly.action!("ExplodeOnDeadly");
+        deadly.action!("ExplodeOnDeadly");
+        vehicle.GetComponent<KillBelowY>()!.action!("fell out (KillBelowY)");
+        game.Frames(1);
+        Assert.Equal(1, Statistics.TotalDeaths);
+        Assert.Single(SceneObject.FindObjectsOfType<ReloaderRestarter>());
+    }
 }
