@@ -74,9 +74,10 @@ public class DrivingSetUpTests
         game.Frames(6);
         var vehicle = STATE.PlayerTransform!.SceneObject;
         var deadly = vehicle.GetComponent<ExplodeOnDeadly>()!;
+        var fall = vehicle.GetComponent<KillBelowY>()!;
         deadly.action!("ExplodeOnDeadly");
         deadly.action!("ExplodeOnDeadly");
-        vehicle.GetComponent<KillBelowY>()!.action!("fell out (KillBelowY)");
+        fall.action!("fell out (KillBelowY)");
         game.Frames(1);
         Assert.Equal(1, Statistics.TotalDeaths);
         Assert.Single(SceneObject.FindObjectsOfType<ReloaderRestarter>());
