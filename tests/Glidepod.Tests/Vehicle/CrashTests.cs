@@ -149,6 +149,7 @@ public class CrashTests
             Physics.Gravity = Vector3.Zero;
             game.Seconds(1.5f);
             Assert.Equal("LowpolyToonForest_Village1", VCM.GameState.PersistentSceneName.Value);
+            Assert.Equal("Forest Village", VCM.GameState.HumanLevelName.Value);
             Assert.Equal(["DarorizudizPlay", "LowpolyToonForest_Village1"], game.GameSceneNames);
             game.Quit();
             dir = Path.Combine(Path.GetTempPath(), "glidepod-link-" + Guid.NewGuid());

@@ -16,6 +16,7 @@ public static class HandBuiltLevel
     {
         var level = new SceneObject(scene.Name).Transform;
         ApplyLook(look);
+        VCM.GameState.HumanLevelName.Value = look.HumanName;
 
         var ground = Static(level, "Ground", Terrain.Build(s_Size, s_Cells, Height, look), new Material("ground"));
         ground.Transform.Position = Vector3.Zero;
