@@ -144,9 +144,13 @@ public class CrashTests
         string dir;
         using (var game = Boot())
         {
-            var gate = game.Find("Link to LowpolyToonForest_Village1")!;
-            Ball(gate.Transform.Position + new Vector3(-6, 0, 0)).GetComponent<Rigidbody>()!.Velocity = new Vector3(15, 0, 0);
+            var gate = game.Engine.Scenes.AllObjects().Single(o => o.Name == "Link to LowpolyToonForest_Village1");
             Physics.Gravity = Vector3.Zero;
+            var ball = Ball(gate.Transform.Position + new Vector3(-6, 0, 0));
+            // Only the tiles around the player are switched on: the ball is the player here, so its tile wakes.
+            STATE.PlayerTransform = ball.Transform;
+            game.FramesUntil(() => gate.ActiveInHierarchy, maxFrames: 90);
+            ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(15, 0, 0);
             game.Seconds(1.5f);
             Assert.Equal("LowpolyToonForest_Village1", VCM.GameState.PersistentSceneName.Value);
             Assert.Equal("Forest Village", VCM.GameState.HumanLevelName.Value);

@@ -24,8 +24,8 @@ public class DrivingRunTests
         var second = STATE.PlayerTransform;
         Assert.NotNull(second);
         Assert.NotSame(first, second);
-        Assert.Contains(new[] { -5.7f, 0.3f, 6.2f }, x => MathF.Abs(x - second.Position.X) < 0.2f);
-        Assert.InRange(second.Position.Z, -9.7f, -9.5f);
+        var spawns = game.Engine.Scenes.AllObjects().Single(o => o.Name == PlayerSpawnFinder.s_SpawnHolderName).Transform.Children;
+        Assert.Contains(spawns, s => Vector2.Distance(new(s.Position.X, s.Position.Z), new(second.Position.X, second.Position.Z)) < 0.2f);
 
         game.Quit();
         var saved = game.ReadSettingsFile();

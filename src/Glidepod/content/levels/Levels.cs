@@ -1,6 +1,7 @@
 namespace Glidepod;
 
-/// <summary>The four levels of the game, each with its own look, linked in a ring by their gates.</summary>
+/// <summary>The four levels of the game, each with its own look, linked in a ring by their gates; the first is
+/// laid out in tiles, the others are built by hand.</summary>
 public static class Levels
 {
     public static readonly LevelLook Antares = new("Antares Desert",
@@ -22,10 +23,11 @@ public static class Levels
     public static void Register(SceneManager scenes)
     {
         var names = ReloaderRestarter.KnownDarorizudizScenes;
-        LevelLook[] looks = [Antares, Village, Beach, Winter];
-        for (int i = 0; i < names.Length; i++)
+        scenes.Register(names[0], scene => AntaresLevel.Build(scene, names[1]));
+        LevelLook[] handBuilt = [Village, Beach, Winter];
+        for (int i = 1; i < names.Length; i++)
         {
-            var look = looks[i];
+            var look = handBuilt[i - 1];
             string next = names[(i + 1) % names.Length];
             scenes.Register(names[i], scene => HandBuiltLevel.Build(scene, look, next));
         }

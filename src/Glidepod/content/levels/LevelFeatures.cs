@@ -1,0 +1,113 @@
+namespace Glidepod;
+
+/// <summary>The pieces every level is dressed with, each put where its level says.</summary>
+public static class LevelFeatures
+{
+    /// <summary>The level's sky, fog and readable name.</summary>
+    public static void ApplyLook(LevelLook look)
+    {
+        var lighting = GameEngine.Current.Lighting;
+        lighting.Fog = true;
+        lighting.FogColor = look.Fog;
+        lighting.FogStart = 60f;
+        lighting.FogEnd = 300f;
+        if (Camera.Main is { } camera) camera.ClearColor = look.Sky;
+        VCM.GameState.HumanLevelName.Value = look.HumanName;
+    }
+
+    /// <summary>The floor below which the vehicle dies.</summary>
+    public static SceneObject FloorMarker(Transform level, Vector3 at)
+    {
+        var floor = new SceneObject("KillBelowYMarker");
+        floor.Transform.SetParent(level);
+        floor.Transform.Position = at;
+        floor.AddComponent<KillBelowYMarker>();
+        return floor;
+    }
+
+    /// <summary>A patch of crystals that kill on touch, standing on the ground at <paramref name="at"/>.</summary>
+    public static SceneObject DeadlyCrystals(Transform level, Vector3 at, int seed)
+    {
+        var crystals = new MeshBuilder();
+        var rng = new System.Random(seed);
+        for (int i = 0; i < 9; i++)
+        {
+            var spot = new Vector3((float)(rng.NextDouble() * 10 - 5), 0, (float)(rng.NextDouble() * 10 - 5));
+            crystals.Spike(spot, 0.6f + (float)rng.NextDouble() * 0.5f, 2.5f + (float)rng.NextDouble() * 2.5f, 5, new Color(0.95f, 0.2f, 0.35f));
+        }
+        var patch = Static(level, "Deadly Crystals", crystals.Build("crystals"), new Material("crystal"));
+        patch.Transform.Position = at;
+        patch.AddComponent<DarorizudizDeadly>();
+        return patch;
+    }
+
+    /// <summary>The gun is quiet within <paramref name="radius"/> of <paramref name="at"/>.</summary>
+    public static SceneObject NoFireZone(Transform level, Vector3 at, float radius)
+    {
+        var zone = new SceneObject("NoFireZone");
+        zone.Transform.SetParent(level);
+        zone.AddComponent<NoFireZone>();
+        var sphere = new SceneObject("NoFireSphere");
+        sphere.Transform.SetParent(zone.Transform);
+        sphere.Transform.Position = at;
+        sphere.AddComponent<SphereCollider>().Radius = radius;
+        return zone;
+    }
+
+    /// <summary>A glowing ring floating at <paramref name="at"/>, facing z, that the vehicle may fly through unharmed.</summary>
+    public static SceneObject HarmlessRing(Transform level, Vector3 at)
+    {
+        var glow = new Color(0.4f, 1f, 0.6f);
+        var ring = new MeshBuilder();
+        const int segments = 12;
+        for (int i = 0; i < segments; i++)
+        {
+            float a = MathF.Tau * i / segments;
+            ring.Box(new Vector3(MathF.Cos(a) * 4.5f, MathF.Sin(a) * 4.5f, 0), new Vector3(1.3f, 1.3f, 0.5f), glow);
+        }
+        var hoop = new SceneObject("Harmless Ring");
+        hoop.Transform.SetParent(level);
+        hoop.Transform.Position = at;
+        MeshRenderer.Attach(hoop, ring.Build("ring"), new Material("ring") { Unlit = true });
+        var volume = hoop.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(7, 7, 1.5f);
+        volume.IsTrigger = true;
+        hoop.AddComponent<HarmlessColliderTag>();
+        return hoop;
+    }
+
+    /// <summary>Two pillars and a lintel standing at <paramref name="at"/>, the way through running along x;
+    /// driving between them takes the player to the next level.</summary>
+    public static SceneObject Gate(Transform level, string nextLevel, Vector3 at)
+    {
+        var gateColor = new Color(0.35f, 0.75f, 0.95f);
+        var frame = new MeshBuilder()
+            .Box(new Vector3(-5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
+            .Box(new Vector3(5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
+            .Box(new Vector3(0, 8.4f, 0), new Vector3(11.2f, 0.8f, 1.2f), gateColor);
+        var gate = Static(level, "Gate to " + nextLevel, frame.Build("gate"), new Material("gate"));
+        gate.Transform.Position = at;
+        gate.Transform.Rotation = Euler.ToQuaternion(0, 90, 0);
+
+        var portal = new SceneObject("Link to " + nextLevel);
+        portal.Transform.SetParent(gate.Transform, keepWorldPlacement: false);
+        portal.Transform.LocalPosition = new Vector3(0, 4, 0);
+        var volume = portal.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(8.8f, 8, 2);
+        volume.IsTrigger = true;
+        portal.AddComponent<SceneLinker>().LinkedSceneName = nextLevel;
+        // The way through is no hazard: the vehicle must survive it to arrive.
+        portal.AddComponent<HarmlessColliderTag>();
+        return gate;
+    }
+
+    /// <summary>A solid, drawn piece of the level: its mesh is also its collider.</summary>
+    public static SceneObject Static(Transform level, string name, Mesh mesh, Material material)
+    {
+        var piece = new SceneObject(name);
+        piece.Transform.SetParent(level);
+        MeshRenderer.Attach(piece, mesh, material);
+        piece.AddComponent<MeshCollider>().Mesh = mesh;
+        return piece;
+    }
+}

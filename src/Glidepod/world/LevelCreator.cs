@@ -1,0 +1,84 @@
+namespace Glidepod;
+
+/// <summary>
+/// Builds a tiled level before its first frame: a straight or corner tile on every cell of the layout's path,
+/// an activator for each tile, and three spawn points on three different tiles.
+/// </summary>
+public class LevelCreator : Component
+{
+    public const int TILESIZE = 100;
+    public const float s_NeighbourRadius = 200f;
+    public const string s_TilePrefix = "Tile #";
+    /// <summary>Three straights running +z: what a level is built from when its own layout makes none.</summary>
+    public const string s_FallbackLayout = "0\n0\n0\n";
+    const int s_SpawnCount = 3;
+
+    public TextAsset? layout;
+    /// <summary>What the layout is called in messages, such as its resource path.</summary>
+    public string layoutName = "";
+    public Template[] Straights = [];
+    public Template[] L01s = [];
+
+    public static LevelCreator Attach(SceneObject go, string layoutName, TextAsset? layout, Template[] Straights, Template[] L01s)
+    {
+        var creator = go.AddComponent<LevelCreator>();
+        creator.layoutName = layoutName;
+        creator.layout = layout;
+        creator.Straights = Straights;
+        creator.L01s = L01s;
+        return creator;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (Straights.Length == 0 || L01s.Length == 0)
+        {
+            Log.Error($"{SceneObject.Name}.LevelCreator.Build(): no straight or no corner tiles to build '{layoutName}' from.");
+            return;
+        }
+        var centres = new List<Vector3>();
+        int n = 0;
+        foreach (var placement in TilePath.Plan(Directions()))
+        {
+            var straight = Straights[Random.Range(0, Straights.Length)];
+            var template = placement.IsCorner ? L01s[Random.Range(0, L01s.Length)] : straight;
+            var centre = TilePath.CELL(placement.Cell);
+            centres.Add(centre);
+            var tile = template.Instantiate(centre, Euler.ToQuaternion(0, placement.Turn, 0));
+            tile.Name = s_TilePrefix + n;
+            n += 1;
+            var activator = RegionalActivator.Create(tile, AxisAlignedBox.FromSize(centre, new Vector3(TILESIZE)),
+                () => STATE.PlayerTransform, s_NeighbourRadius);
+            activator.Transform.SetParent(Transform);
+            tile.Transform.SetParent(Transform);
+        }
+        PlaceSpawns(centres);
+        Log.Info("Total RegionalActivators:" + n);
+    }
+
+    /// <summary>The layout's directions, or the fallback's when the layout makes no level.</summary>
+    List<int> Directions()
+    {
+        var steps = LayoutText.ReadSteps(layout?.Text ?? "");
+        if (LayoutText.Problem(steps) is { } problem)
+        {
+            Log.Error($"{SceneObject.Name}.LevelCreator.Build(): layout '{layoutName}' is refused: {problem}. Building the fallback layout instead.");
+            steps = LayoutText.ReadSteps(s_FallbackLayout);
+        }
+        return steps.Select(s => s.Direction).ToList();
+    }
+
+    void PlaceSpawns(List<Vector3> centres)
+    {
+        var holder = new SceneObject(PlayerSpawnFinder.s_SpawnHolderName);
+        holder.Transform.SetParent(Transform);
+        for (int i = 0; i < s_SpawnCount; i++)
+        {
+            int pick = Random.Range(0, centres.Count);
+            var spawn = new SceneObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            spawn.Transform.SetParent(holder.Transform);
+            spawn.Transform.Position = centres[pick];
+            centres.RemoveAt(pick);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+namespace Glidepod.Tests.World;
+
+[Collection(GameCollection.Name)]
+public class LevelCreatorTests
+{
+    [Fact]
+    public void The_layout_lays_named_tiles_along_its_path_skipping_lines_that_are_no_numbers()
+    {
+        using var game = TestTiles.Boot();
+        TestTiles.Build(game, "east twice\r\n1\r\n\r\n 1 \nthen north\n+0\n0\n");
+
+        Vector3[] centres = [new(0, 0, 0), new(100, 0, 0), new(200, 0, 0), new(200, 0, 100)];
+        float[] turns = [90, 90, 270, 0];
+        for (int n = 0; n < 4; n++)
+        {
+            var tile = TestTiles.Tile(game, n);
+            Assert.Equal(centres[n], tile.Transform.Position);
+            Assert.Equal(turns[n], tile.Transform.EulerAngles.Y, 3);
+            Assert.Equal(n == 2, TestTiles.IsCorner(tile));
+        }
+        Assert.Null(game.Find(LevelCreator.s_TilePrefix + 4));
+        Assert.Contains(game.Logs, l => l.Text == "Total RegionalActivators:4");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Three_steps_put_one_spawn_point_on_each_tile()
+    {
+        using var game = TestTiles.Boot();
+        TestTiles.Build(game, "0\n1\n1\n");
+
+        var holder = game.Find(PlayerSpawnFinder.s_SpawnHolderName)!;
+        Assert.Equal(["0", "1", "2"], holder.Transform.Children.Select(c => c.Name));
+        Vector3[] centres = [new(0, 0, 0), new(0, 0, 100), new(100, 0, 100)];
+        Assert.Equal(centres.OrderBy(c => c.X).ThenBy(c => c.Z),
+            holder.Transform.Children.Select(c => c.Position).OrderBy(c => c.X).ThenBy(c => c.Z));
+    }
+
+    [Fact]
+    public void The_first_activator_is_the_master_and_the_rest_keep_their_made_name()
+    {
+        using var game = TestTiles.Boot();
+        TestTiles.Build(game, "0\n0\n0\n0\n");
+
+        var master = RegionalActivator.Instance!;
+        Assert.Equal("RegionalActivator.MASTER", master.SceneObject.Name);
+        Assert.Equal("Tile #0", master.ChildTile!.Name);
+        Assert.Equal(4, master.AllActivators!.Count);
+        Assert.All(master.AllActivators.Skip(1), a =>
+        {
+            Assert.Equal("RegionalActivator.Create();", a.SceneObject.Name);
+            Assert.Null(a.AllActivators);
+        });
+    }
+
+    [Theory]
+    [InlineData("0\n1\n7\n1\n", "line 3 holds 7")]
+    [InlineData("note\n0\n-1\n0\n", "line 3 holds -1")]
+    [InlineData("0\n\n1\n", "it has 2 steps; a level needs at least 3")]
+    [InlineData("", "it has 0 steps")]
+    public void A_layout_that_makes_no_level_is_refused_once_and_the_fallback_is_built(string layout, string problem)
+    {
+        using var game = TestTiles.Boot();
+        TestTiles.Build(game, layout, name: "Levels/Broken");
+
+        var error = Assert.Single(game.Errors);
+        Assert.Contains("'Levels/Broken'", error);
+        Assert.Contains(problem, error);
+        Assert.Equal([new(0, 0, 0), new(0, 0, 100), new(0, 0, 200)],
+            Enumerable.Range(0, 3).Select(n => TestTiles.Tile(game, n).Transform.Position));
+        Assert.Null(game.Find(LevelCreator.s_TilePrefix + 3));
+        Assert.Equal(3, game.Find(PlayerSpawnFinder.s_SpawnHolderName)!.Transform.ChildCount);
+    }
+}
