@@ -37,13 +37,23 @@ static class Program
             DefaultValueFactory = _ => "info",
         };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
+        var level = new Option<string?>("--level") { Description = "Start in the level NAME (see --list-levels); later starts keep to it.", HelpName = "NAME" };
+        var listLevels = new Option<bool>("--list-levels") { Description = "Print the names of the levels, one a line, and start no game." };
 
         var root = new RootCommand("Glidepod: steer a hovering landspeeder over open levels.")
         {
-            headless, frames, screenSize, fullscreen, screenshot, settingsDir, inputScript, seed, logLevel,
+            headless, frames, screenSize, fullscreen, screenshot, settingsDir, inputScript, seed, logLevel, level, listLevels,
         };
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(listLevels))
+            {
+                foreach (string name in ReloaderRestarter.KnownDarorizudizScenes) Console.WriteLine(name);
+                return 0;
+            }
+            string? startLevel = null;
+            if (parsed.GetValue(level) is { } wantedLevel && (startLevel = KnownLevel(wantedLevel)) == null)
+                return Fail($"--level must name one of the levels {string.Join(", ", ReloaderRestarter.KnownDarorizudizScenes)}; not '{wantedLevel}'.");
             bool isHeadless = parsed.GetValue(headless);
             string? screenshotFile = parsed.GetValue(screenshot);
             if (isHeadless && screenshotFile != null)
@@ -71,7 +81,7 @@ static class Program
                 InputScript = script,
             };
             var size = parsed.GetValue(screenSize) ?? ScreenSize.Default;
-            if (isHeadless) return Play(options, new HeadlessBackend(), parsed.GetValue(frames), size);
+            if (isHeadless) return Play(options, new HeadlessBackend(), parsed.GetValue(frames), size, startLevel);
             RaylibBackend window;
             try
             {
@@ -89,7 +99,7 @@ static class Program
                 Console.Error.WriteLine($"glidepod: {e.Message}; run under a display, or use --headless.");
                 return ExitNoWindow;
             }
-            return Play(options, window, parsed.GetValue(frames), headlessScreen: null);
+            return Play(options, window, parsed.GetValue(frames), headlessScreen: null, startLevel);
         });
 
         var parseResult = root.Parse(args);
@@ -98,11 +108,13 @@ static class Program
         return parseResult.Invoke();
     }
 
-    /// <summary>Runs the game; a headless run lays its screen out at <paramref name="headlessScreen"/>, a window at its own size.</summary>
-    static int Play(EngineOptions options, IBackend backend, int? frames, ScreenSize? headlessScreen)
+    /// <summary>Runs the game; a headless run lays its screen out at <paramref name="headlessScreen"/>, a window at its own size.
+    /// A <paramref name="startLevel"/> goes into the stored level name, which the scene chooser reads.</summary>
+    static int Play(EngineOptions options, IBackend backend, int? frames, ScreenSize? headlessScreen, string? startLevel)
     {
         using var engine = new GameEngine(options, backend);
         if (headlessScreen is { } screen) (engine.Display.Width, engine.Display.Height) = (screen.Width, screen.Height);
+        if (startLevel != null) engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, startLevel);
         // Ctrl+C and a polite kill end the run like quitting does, so nothing is lost.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
@@ -116,6 +128,10 @@ static class Program
             engine.Quit();
         }
     }
+
+    /// <summary>The level's own spelling of <paramref name="name"/>, matched without regard to case, or null.</summary>
+    static string? KnownLevel(string name) =>
+        ReloaderRestarter.KnownDarorizudizScenes.FirstOrDefault(known => string.Equals(known, name.Trim(), StringComparison.OrdinalIgnoreCase));
 
     /// <summary>A whole number of frames, at least one; anything else is a usage error naming what was given.</summary>
     static int? ParseFrameCount(ArgumentResult result)

@@ -36,6 +36,7 @@ public sealed partial class CommandLineTests
         { ["--headless", "--screenshot", "shot.png"], "--screenshot" },
         { ["--headless", "--fullscreen"], "--fullscreen" },
         { ["--screenshot", "shot.bmp"], "'shot.bmp'" },
+        { ["--headless", "--level", "Mars"], "levels Antares, LowpolyToonForest_Village1, PismoBeach, ForestWinter; not 'Mars'" },
     };
 
     [Theory]
@@ -89,8 +90,31 @@ public sealed partial class CommandLineTests
         Assert.True(run.ExitCode == 0, run.ToString());
         string help = string.Join('\n', run.StdoutLines);
         foreach (string option in new[] { "--headless", "--frames", "--screensize", "--fullscreen", "--screenshot", "--settings-dir",
-            "--input-script", "--seed", "--log-level" })
+            "--input-script", "--seed", "--log-level", "--level", "--list-levels" })
             Assert.Contains(option, help);
+        Assert.Empty(scratch.Files());
+    }
+
+    [Fact]
+    public void A_chosen_level_is_played_and_kept_for_the_next_start()
+    {
+        using var scratch = new ScratchDirectory();
+        var run = Game(scratch, "--headless", "--frames", "60", "--level", "pismobeach", "--settings-dir", scratch.SettingsDirectory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(scratch.LogLines(), line => line.Contains("Loaded scene 'PismoBeach'"));
+        Assert.DoesNotContain(scratch.LogLines(), line => line.Contains("Loaded scene 'Antares'"));
+        Assert.Equal("PismoBeach", scratch.StoredString("DataBag_GameState/PersistentSceneName"));
+    }
+
+    [Fact]
+    public void The_level_list_names_every_level_and_starts_no_game()
+    {
+        using var scratch = new ScratchDirectory();
+        var run = Game(scratch, "--list-levels", "--settings-dir", scratch.SettingsDirectory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(["Antares", "LowpolyToonForest_Village1", "PismoBeach", "ForestWinter"], run.StdoutLines);
         Assert.Empty(scratch.Files());
     }
 

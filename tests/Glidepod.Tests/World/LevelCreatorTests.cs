@@ -53,6 +53,23 @@ public class LevelCreatorTests
         });
     }
 
+    [Fact]
+    public void Once_the_master_has_gone_with_its_level_the_next_level_makes_a_master_of_its_own()
+    {
+        using var game = TestTiles.Boot();
+        var first = TestTiles.Build(game, "0\n0\n0\n0\n");
+        var oldMaster = RegionalActivator.Instance;
+        first.SceneObject.Destroy();
+        game.Frames(1);
+
+        TestTiles.Build(game, "1\n1\n1\n");
+
+        var master = RegionalActivator.Instance!;
+        Assert.NotSame(oldMaster, master);
+        Assert.Equal("RegionalActivator.MASTER", master.SceneObject.Name);
+        Assert.Equal(3, master.AllActivators!.Count);
+    }
+
     [Theory]
     [InlineData("0\n1\n7\n1\n", "line 3 holds 7")]
     [InlineData("note\n0\n-1\n0\n", "line 3 holds -1")]

@@ -11,7 +11,7 @@ public static class TrackTiles
 {
     public const string s_PathPrefix = "Prefabs/Tiles/";
     const float s_Half = LevelCreator.TILESIZE / 2f;
-    // Even, so that the grid lines fall on the square's sides and on the lane's middle alike in every tile.
+    // Cells of 5 m: every side has its vertices at the same places as the side of the tile next to it.
     const int s_Cells = 20;
     const float s_LaneHalfWidth = 9f;
     const float s_BankTop = 14f;

@@ -61,7 +61,8 @@ public class VCM : Component
     {
         public static Valuecell ChosenVehicleName => Catalogue("GameState/ChosenVehicleName");
         public static Valuecell HumanLevelName => Catalogue("GameState/HumanLevelName");
-        public static Valuecell PersistentSceneName => Catalogue("GameState/PersistentSceneName");
+        public const string s_PersistentSceneName = "GameState/PersistentSceneName";
+        public static Valuecell PersistentSceneName => Catalogue(s_PersistentSceneName);
     }
 
     public static class HighScores
