@@ -33,10 +33,28 @@ internal sealed class RayQuery
     {
         hit = default;
         if (!Begin(from, towards, mask)) return false;
-        if (!tree.RayCast(origin.ToJitter(), direction.ToJitter(), Limit(maxDistance), accepts, entersFromOutside,
+        // A ray exactly along a shared edge, or through a shared corner, of a mesh's facets slips between them
+        // in the library's test; a miss is tried once more a millimetre to the side.
+        return Cast(origin, maxDistance, out hit) || Cast(origin + Sideways(direction) * s_SideStep, maxDistance, out hit);
+    }
+
+    const float s_SideStep = 0.001f;
+
+    bool Cast(Vector3 from, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!tree.RayCast(from.ToJitter(), direction.ToJitter(), Limit(maxDistance), accepts, entersFromOutside,
                 out var proxy, out var normal, out float distance)) return false;
         hit = HitOn(proxy!, normal, distance);
         return true;
+    }
+
+    /// <summary>A direction across the ray that runs along no grid line a level is likely to be built on.</summary>
+    static Vector3 Sideways(Vector3 along)
+    {
+        var across = Vector3.Cross(along, new Vector3(0.37f, 0.81f, 0.46f));
+        if (across.LengthSquared() < 1e-6f) across = Vector3.Cross(along, new Vector3(0.81f, 0.46f, 0.37f));
+        return Vector3.Normalize(across);
     }
 
     /// <summary>Every collider on the ray, nearest first, each once.</summary>

@@ -90,4 +90,37 @@ public class RaycastTests
         Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Same(box, hit.Collider);
     }
+
+    /// <summary>A flat 4 x 4 grid of 1 m cells, two triangles each, sharing their corners and edges.</summary>
+    static Mesh GridFloor()
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (int z = 0; z <= 4; z++)
+            for (int x = 0; x <= 4; x++)
+                vertices.Add(new Vector3(x - 2, 0, z - 2));
+        for (int z = 0; z < 4; z++)
+            for (int x = 0; x < 4; x++)
+            {
+                int a = z * 5 + x, b = a + 1, c = a + 6, d = a + 5;
+                triangles.AddRange([a, d, c, a, c, b]);
+            }
+        return new Mesh { Vertices = vertices.ToArray(), Triangles = triangles.ToArray() };
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]      // a corner six facets share
+    [InlineData(0.5f, 0f)]    // an edge between two cells
+    [InlineData(0.5f, 0.5f)]  // the diagonal inside a cell
+    [InlineData(0.3f, 0.7f)]  // inside a facet
+    public void A_ray_straight_down_onto_a_mesh_finds_it_also_along_the_facets_shared_edges_and_corners(float x, float z)
+    {
+        using var world = new PhysicsWorldFixture();
+        world.LoadScene(() => new SceneObject("floor").AddComponent<MeshCollider>().Mesh = GridFloor());
+        world.Steps(2);
+
+        Assert.True(Physics.Raycast(new Vector3(x, 10, z), -Vector3.UnitY, out var hit, 20f), $"missed at ({x}, {z})");
+        Assert.Equal(10f, hit.Distance, 2);
+        Assert.Equal(0f, hit.Point.Y, 2);
+    }
 }

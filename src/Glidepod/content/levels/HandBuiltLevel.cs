@@ -46,7 +46,6 @@ public static class HandBuiltLevel
     {
         var holder = new SceneObject(PlayerSpawnFinder.s_SpawnHolderName).Transform;
         holder.SetParent(level);
-        // Off the ground's grid lines: a ray straight down a shared edge of the facets can slip between them.
         float[] lanes = [-5.7f, 0.3f, 6.2f];
         for (int i = 0; i < lanes.Length; i++)
         {

@@ -20,7 +20,6 @@ public static class TrackTiles
     // Beyond the corner's centre, which lies 20.7 m off its lane, so that the centre stays level.
     const float s_RollingStart = 24f;
     const float s_RollingFull = 34f;
-    const float s_SpawnPadSize = 4f;
     const float s_SettledBorder = 12f;
 
     public static string StraightPath(string level) => s_PathPrefix + level + "/Straight1";
@@ -62,16 +61,5 @@ public static class TrackTiles
         var mesh = Terrain.Build(LevelCreator.TILESIZE, s_Cells, height, look);
         MeshRenderer.Attach(root, mesh, new Material("ground"));
         root.AddComponent<MeshCollider>().Mesh = mesh;
-        SpawnPad(root);
     });
-
-    /// <summary>A hidden slab flush with the ground under the tile's centre, where a spawn point may stand: the
-    /// ray that puts a spawn point on the ground can slip between the facets where grid lines meet.</summary>
-    static void SpawnPad(SceneObject tile)
-    {
-        var pad = new SceneObject("Spawn Pad");
-        pad.Transform.SetParent(tile.Transform, keepWorldPlacement: false);
-        pad.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
-        pad.AddComponent<BoxCollider>().Size = new Vector3(s_SpawnPadSize, 1f, s_SpawnPadSize);
-    }
 }
