@@ -81,17 +81,66 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A many-sided spike pointing up, for crystals and cacti.</summary>
-    public MeshBuilder Spike(Vector3 baseCenter, float radius, float height, int sides, Color color)
+    public MeshBuilder Spike(Vector3 baseCenter, float radius, float height, int sides, Color color) =>
+        Frustum(baseCenter, radius, 0f, height, sides, color);
+
+    /// <summary>An upright many-sided post narrowing from <paramref name="bottomRadius"/> to
+    /// <paramref name="topRadius"/>, open at the bottom and closed on top when it has a top: trunks, towers, cones.</summary>
+    public MeshBuilder Frustum(Vector3 baseCenter, float bottomRadius, float topRadius, float height, int sides, Color color)
     {
-        var tip = baseCenter + Vector3.UnitY * height;
+        var top = baseCenter + Vector3.UnitY * height;
         for (int i = 0; i < sides; i++)
         {
             float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
-            var p0 = baseCenter + new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * radius;
-            var p1 = baseCenter + new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * radius;
-            var outward = (p0 + p1) / 2f - baseCenter + Vector3.UnitY * 0.2f;
-            Triangle(p0, p1, tip, Shade(color, 0.7f + 0.3f * (i % 2)), outward);
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var p0 = baseCenter + d0 * bottomRadius;
+            var p1 = baseCenter + d1 * bottomRadius;
+            var outward = (d0 + d1) / 2f + Vector3.UnitY * ((bottomRadius - topRadius) / MathF.Max(height, 1e-3f));
+            var shade = Shade(color, 0.7f + 0.3f * (i % 2));
+            if (topRadius <= 0f)
+            {
+                Triangle(p0, p1, top, shade, outward);
+                continue;
+            }
+            var q0 = top + d0 * topRadius;
+            var q1 = top + d1 * topRadius;
+            Quad(p0, p1, q1, q0, shade, outward);
+            Triangle(top, q0, q1, Shade(color, 1.05f), Vector3.UnitY);
         }
+        return this;
+    }
+
+    /// <summary>A gable roof: a ridge along z at <paramref name="height"/> above the eaves, which are
+    /// <paramref name="width"/> apart and <paramref name="length"/> long, standing on <paramref name="eavesCenter"/>.</summary>
+    public MeshBuilder Roof(Vector3 eavesCenter, float width, float length, float height, Color color)
+    {
+        float w = width / 2, l = length / 2;
+        Vector3 P(float x, float y, float z) => eavesCenter + new Vector3(x, y, z);
+        Quad(P(-w, 0, -l), P(-w, 0, l), P(0, height, l), P(0, height, -l), Shade(color, 0.8f), new Vector3(-height, w, 0));
+        Quad(P(w, 0, -l), P(w, 0, l), P(0, height, l), P(0, height, -l), Shade(color, 1f), new Vector3(height, w, 0));
+        Triangle(P(-w, 0, l), P(w, 0, l), P(0, height, l), Shade(color, 0.9f), Vector3.UnitZ);
+        Triangle(P(-w, 0, -l), P(w, 0, -l), P(0, height, -l), Shade(color, 0.7f), -Vector3.UnitZ);
+        return this;
+    }
+
+    /// <summary>A flat, level disc facing up, for water and ice.</summary>
+    public MeshBuilder Disc(Vector3 center, float radius, int sides, Color color)
+    {
+        for (int i = 0; i < sides; i++)
+        {
+            float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
+            Triangle(center, center + new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * radius,
+                center + new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * radius, color, Vector3.UnitY);
+        }
+        return this;
+    }
+
+    /// <summary>Every triangle of <paramref name="other"/>, turned by <paramref name="rotation"/> and moved to <paramref name="at"/>.</summary>
+    public MeshBuilder Append(MeshBuilder other, Vector3 at, Quaternion rotation)
+    {
+        foreach (var v in other.vertices) vertices.Add(at + Vector3.Transform(v, rotation));
+        colors.AddRange(other.colors);
         return this;
     }
 
