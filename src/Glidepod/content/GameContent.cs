@@ -12,7 +12,7 @@ public static class GameContent
         GameSounds.Register(engine.Resources);
         UiArt.Register(engine.Resources);
         Prefabs.Register(engine.Resources);
-        AntaresLevel.Register(engine.Resources);
+        Levels.Register(engine.Resources);
         GameScenes.Register(engine.Scenes);
     }
 

@@ -3,7 +3,7 @@ namespace Glidepod;
 /// <summary>The pieces every level is dressed with, each put where its level says.</summary>
 public static class LevelFeatures
 {
-    /// <summary>The level's sky, fog and readable name.</summary>
+    /// <summary>The level's sky and fog.</summary>
     public static void ApplyLook(LevelLook look)
     {
         var lighting = GameEngine.Current.Lighting;
@@ -12,7 +12,6 @@ public static class LevelFeatures
         lighting.FogStart = 60f;
         lighting.FogEnd = 300f;
         if (Camera.Main is { } camera) camera.ClearColor = look.Sky;
-        VCM.GameState.HumanLevelName.Value = look.HumanName;
     }
 
     /// <summary>The floor below which the vehicle dies.</summary>
@@ -23,22 +22,6 @@ public static class LevelFeatures
         floor.Transform.Position = at;
         floor.AddComponent<KillBelowYMarker>();
         return floor;
-    }
-
-    /// <summary>A patch of crystals that kill on touch, standing on the ground at <paramref name="at"/>.</summary>
-    public static SceneObject DeadlyCrystals(Transform level, Vector3 at, int seed)
-    {
-        var crystals = new MeshBuilder();
-        var rng = new System.Random(seed);
-        for (int i = 0; i < 9; i++)
-        {
-            var spot = new Vector3((float)(rng.NextDouble() * 10 - 5), 0, (float)(rng.NextDouble() * 10 - 5));
-            crystals.Spike(spot, 0.6f + (float)rng.NextDouble() * 0.5f, 2.5f + (float)rng.NextDouble() * 2.5f, 5, new Color(0.95f, 0.2f, 0.35f));
-        }
-        var patch = Static(level, "Deadly Crystals", crystals.Build("crystals"), new Material("crystal"));
-        patch.Transform.Position = at;
-        patch.AddComponent<DarorizudizDeadly>();
-        return patch;
     }
 
     /// <summary>The gun is quiet within <paramref name="radius"/> of <paramref name="at"/>.</summary>
@@ -76,7 +59,7 @@ public static class LevelFeatures
         return hoop;
     }
 
-    /// <summary>Two pillars and a lintel standing at <paramref name="at"/>, the way through running along x;
+    /// <summary>Two pillars and a lintel standing at <paramref name="at"/>, the way through running along z;
     /// driving between them takes the player to the next level.</summary>
     public static SceneObject Gate(Transform level, string nextLevel, Vector3 at)
     {
@@ -87,7 +70,6 @@ public static class LevelFeatures
             .Box(new Vector3(0, 8.4f, 0), new Vector3(11.2f, 0.8f, 1.2f), gateColor);
         var gate = Static(level, "Gate to " + nextLevel, frame.Build("gate"), new Material("gate"));
         gate.Transform.Position = at;
-        gate.Transform.Rotation = Euler.ToQuaternion(0, 90, 0);
 
         var portal = new SceneObject("Link to " + nextLevel);
         portal.Transform.SetParent(gate.Transform, keepWorldPlacement: false);

@@ -1,11 +1,12 @@
 namespace Glidepod;
 
 /// <summary>
-/// The tiles of a tiled level: 100 m squares of ground with a flat lane between two low banks, a straight one
-/// running along z and a corner that, unturned, joins the +x and +z sides. Off the lane the ground rolls
-/// gently, but toward every side of the square it settles to height 0, so that any two tiles meet without a
-/// step; where the lane crosses a side, both tiles have the same bank profile across it. The ground at the
-/// centre is level at height 0, for a spawn point.
+/// The tiles of a tiled level: 100 m squares of ground with a flat road between two low banks, in two straights
+/// running along z and two corners that, unturned, join the +x and +z sides. The second straight has a tabletop
+/// jump on its road, the second corner a pond beside it. Off the road the ground rolls, but toward every side of
+/// the square it settles to height 0, so that any two tiles meet without a step; where the road crosses a side,
+/// both tiles have the same bank profile across it. The road, a band across the middle of each straight and the
+/// ground at each tile's centre are level at height 0: spawn points and a level's landmarks stand there.
 /// </summary>
 public static class TrackTiles
 {
@@ -17,37 +18,65 @@ public static class TrackTiles
     const float s_BankTop = 14f;
     const float s_BankFoot = 20f;
     const float s_BankHeight = 1.8f;
-    // Beyond the corner's centre, which lies 20.7 m off its lane, so that the centre stays level.
+    // Beyond the corner's centre, which lies 20.7 m off its road, so that the centre stays level.
     const float s_RollingStart = 24f;
     const float s_RollingFull = 34f;
     const float s_SettledBorder = 12f;
+    /// <summary>Half the width of the level band across the middle of a straight.</summary>
+    public const float s_LevelBand = 14f;
+    const float s_LevelBandBlend = 8f;
 
-    public static string StraightPath(string level) => s_PathPrefix + level + "/Straight1";
-    public static string CornerPath(string level) => s_PathPrefix + level + "/Corner1";
+    static readonly Vector2 s_PondCentre = new(-24, -24);
+    const float s_PondFloorRadius = 9f;
+    const float s_PondShoreRadius = 14f;
+    const float s_PondDepth = -0.9f;
+    const float s_WaterLevel = -0.35f;
+    const float s_WaterRadius = 11f;
 
-    public static void Register(ResourceRegistry resources, string level, LevelLook look)
+    public enum Kind { Straight1, Straight2, Corner1, Corner2 }
+
+    public static string Path(string theme, Kind kind) => s_PathPrefix + theme + "/" + kind;
+
+    public static void Register(ResourceRegistry resources, TileTheme theme)
     {
-        resources.Register(StraightPath(level), () => Tile("Straight1", StraightHeight, look));
-        resources.Register(CornerPath(level), () => Tile("Corner1", CornerHeight, look));
+        foreach (var kind in Enum.GetValues<Kind>())
+            resources.Register(Path(theme.Name, kind), () => Tile(kind, theme));
     }
 
-    /// <summary>Ground height of an unturned straight at a point relative to the tile's centre.</summary>
-    public static float StraightHeight(float x, float z) => Height(MathF.Abs(x), x, z);
+    public static Template[] Straights(TileTheme theme) => [Load(theme, Kind.Straight1), Load(theme, Kind.Straight2)];
+    public static Template[] Corners(TileTheme theme) => [Load(theme, Kind.Corner1), Load(theme, Kind.Corner2)];
 
-    /// <summary>Ground height of an unturned corner: its lane is a quarter circle of radius 50 m about the
-    /// tile's +x, +z corner, so it meets the middle of those two sides square on.</summary>
-    public static float CornerHeight(float x, float z) =>
-        Height(MathF.Abs(Vector2.Distance(new Vector2(x, z), new Vector2(s_Half, s_Half)) - s_Half), x, z);
+    static Template Load(TileTheme theme, Kind kind) =>
+        Resources.Load<Template>(Path(theme.Name, kind)) ?? throw new InvalidOperationException($"No tile at '{Path(theme.Name, kind)}'.");
 
-    static float Height(float fromLane, float x, float z)
+    static bool IsCorner(Kind kind) => kind is Kind.Corner1 or Kind.Corner2;
+
+    /// <summary>Ground height of an unturned tile at a point relative to its centre.</summary>
+    public static float Height(Kind kind, float relief, float x, float z)
+    {
+        int variant = kind is Kind.Straight2 or Kind.Corner2 ? 1 : 0;
+        float ground = IsCorner(kind)
+            ? Ground(FromCornerLane(x, z), x, z, relief, variant, levelBand: 1f)
+            : Ground(MathF.Abs(x), x, z, relief, variant, Smooth((MathF.Abs(z) - s_LevelBand) / s_LevelBandBlend));
+        if (kind != Kind.Corner2) return ground;
+        float fromPond = Vector2.Distance(new Vector2(x, z), s_PondCentre);
+        return s_PondDepth + (ground - s_PondDepth) * Smooth((fromPond - s_PondFloorRadius) / (s_PondShoreRadius - s_PondFloorRadius));
+    }
+
+    /// <summary>A corner's road is a quarter circle of radius 50 m about the tile's +x, +z corner, so it meets the
+    /// middle of those two sides square on.</summary>
+    static float FromCornerLane(float x, float z) => MathF.Abs(Vector2.Distance(new Vector2(x, z), new Vector2(s_Half, s_Half)) - s_Half);
+
+    static float Ground(float fromLane, float x, float z, float relief, int variant, float levelBand)
     {
         float bank = fromLane < s_BankTop
             ? s_BankHeight * Smooth((fromLane - s_LaneHalfWidth) / (s_BankTop - s_LaneHalfWidth))
             : s_BankHeight * (1f - Smooth((fromLane - s_BankTop) / (s_BankFoot - s_BankTop)));
         float toBorder = s_Half - MathF.Max(MathF.Abs(x), MathF.Abs(z));
-        float rolling = Smooth((fromLane - s_RollingStart) / (s_RollingFull - s_RollingStart)) * Smooth(toBorder / s_SettledBorder);
-        float dunes = 1.4f * MathF.Sin(x / 13f) * MathF.Cos(z / 17f) + 0.7f * MathF.Sin((x - z) / 9f);
-        return bank + rolling * dunes;
+        float rolling = Smooth((fromLane - s_RollingStart) / (s_RollingFull - s_RollingStart)) * Smooth(toBorder / s_SettledBorder) * levelBand;
+        float phase = variant * 1.7f;
+        float dunes = 1.4f * MathF.Sin(x / 13f + phase) * MathF.Cos(z / 17f - phase) + 0.7f * MathF.Sin((x - z) / 9f + phase);
+        return bank + rolling * relief * dunes;
     }
 
     static float Smooth(float t)
@@ -56,10 +85,85 @@ public static class TrackTiles
         return t * t * (3f - 2f * t);
     }
 
-    static Template Tile(string name, Func<float, float, float> height, LevelLook look) => new(name, root =>
+    /// <summary>Where scenery may stand: well off the road, clear of the tile's centre, the level band and the pond,
+    /// and inside the square.</summary>
+    static bool SceneryMayStand(Kind kind, float x, float z)
     {
-        var mesh = Terrain.Build(LevelCreator.TILESIZE, s_Cells, height, look);
-        MeshRenderer.Attach(root, mesh, new Material("ground"));
-        root.AddComponent<MeshCollider>().Mesh = mesh;
-    });
+        const float offRoad = 27f, clearOfCentre = 15f, clearOfPond = 17f, inside = s_Half - 6f;
+        if (MathF.Abs(x) > inside || MathF.Abs(z) > inside) return false;
+        if (!IsCorner(kind)) return MathF.Abs(x) > offRoad && MathF.Abs(z) > s_LevelBand + 3f;
+        if (FromCornerLane(x, z) < offRoad || new Vector2(x, z).Length() < clearOfCentre) return false;
+        return kind != Kind.Corner2 || Vector2.Distance(new Vector2(x, z), s_PondCentre) > clearOfPond;
+    }
+
+    /// <summary>A tile's ground and scenery are made once; every tile laid from the template shares them.</summary>
+    static Template Tile(Kind kind, TileTheme theme)
+    {
+        float Ground(float x, float z) => Height(kind, theme.Relief, x, z);
+        var ground = Terrain.Build(LevelCreator.TILESIZE, s_Cells, Ground, theme.Look);
+        var scenery = Scatter(kind, theme, Ground);
+        var sceneryMesh = scenery.Mesh.Build(theme.Name + " scenery");
+        var jump = kind == Kind.Straight2 ? Jump(theme.Look) : null;
+        var water = kind == Kind.Corner2 ? Pond(theme, Ground) : null;
+
+        return new Template(kind.ToString(), root =>
+        {
+            MeshRenderer.Attach(root, ground, new Material("ground"));
+            root.AddComponent<MeshCollider>().Mesh = ground;
+            root.AddComponent<WalkableSurface>();
+            scenery.Attach(root.Transform, "Scenery", sceneryMesh);
+            if (jump != null)
+            {
+                var ramp = LevelFeatures.Static(root.Transform, "Jump", jump, new Material("jump"));
+                ramp.AddComponent<WalkableSurface>();
+            }
+            if (water != null) water.Attach(root.Transform, "Pond", water.Mesh.Build("pond"));
+        });
+    }
+
+    static Scenery Scatter(Kind kind, TileTheme theme, Func<float, float, float> ground)
+    {
+        const float spacing = 8f;
+        var rng = new System.Random(theme.Seed * 31 + (int)kind);
+        var scenery = new Scenery();
+        var placed = new List<Vector2>();
+        for (int attempt = 0; attempt < 40 * theme.ScatterCount && placed.Count < theme.ScatterCount; attempt++)
+        {
+            var at = new Vector2((float)(rng.NextDouble() * 2 - 1) * s_Half, (float)(rng.NextDouble() * 2 - 1) * s_Half);
+            if (!SceneryMayStand(kind, at.X, at.Y) || placed.Any(p => Vector2.Distance(p, at) < spacing)) continue;
+            placed.Add(at);
+            scenery.Add(theme.Scatter(rng), new Vector3(at.X, ground(at.X, at.Y), at.Y), (float)rng.NextDouble() * 360f);
+        }
+        return scenery;
+    }
+
+    /// <summary>A tabletop on the road beyond the level band, to be jumped from either way.</summary>
+    static Mesh Jump(LevelLook look)
+    {
+        const float width = 8f, rampLength = 6f, topLength = 6f, height = 1.6f, start = 17f;
+        var color = MeshBuilder.Shade(look.Steep, 1.15f);
+        var ramp = new MeshBuilder().Wedge(Vector3.Zero, width, rampLength, height, color);
+        float far = start + 2 * rampLength + topLength;
+        return new MeshBuilder()
+            .Append(ramp, new Vector3(0, 0, start), Quaternion.Identity)
+            .Box(new Vector3(0, height / 2, start + rampLength + topLength / 2), new Vector3(width, height, topLength), color)
+            .Append(ramp, new Vector3(0, 0, far), Euler.ToQuaternion(0, 180, 0))
+            .Build("jump");
+    }
+
+    /// <summary>Water lying in the hollow beside the second corner, with stones along its shore.</summary>
+    static Scenery Pond(TileTheme theme, Func<float, float, float> ground)
+    {
+        var pond = new Scenery();
+        var centre = new Vector3(s_PondCentre.X, s_WaterLevel, s_PondCentre.Y);
+        pond.Mesh.Disc(centre, s_WaterRadius, 14, theme.Water);
+        const int stones = 7;
+        for (int i = 0; i < stones; i++)
+        {
+            float a = MathF.Tau * (i + 0.3f) / stones;
+            float x = centre.X + MathF.Cos(a) * (s_WaterRadius + 1.5f), z = centre.Z + MathF.Sin(a) * (s_WaterRadius + 1.5f);
+            pond.Mesh.Rock(new Vector3(x, ground(x, z), z), 0.8f + 0.2f * (i % 3), theme.Look.RockColor, theme.Seed + i);
+        }
+        return pond;
+    }
 }

@@ -1,0 +1,127 @@
+namespace Glidepod;
+
+/// <summary>One of the game's levels: the scene it is, the country it is made of, its layout and how it is dressed.</summary>
+public sealed record LevelDesign(string SceneName, TileTheme Theme, string Layout, Action<TiledLevel> Dress)
+{
+    public string LayoutPath => "Levels/" + SceneName;
+}
+
+/// <summary>
+/// Builds a level laid out in tiles: its look and readable name, the tiles themselves, the floor below which
+/// the vehicle dies, the quiet zone at the start, the holders the missions look for, and whatever the level's
+/// own design dresses it with. Every piece that stands on a tile is moved under that tile once the tiles are
+/// laid, so it is switched on and off with it.
+/// </summary>
+public sealed class TiledLevel
+{
+    public const string s_CollectionGameHolder = "Mission:CollectionGame1";
+    public const string s_KillStuffHolder = "Mission:KillStuff1";
+    const float s_FloorBelowTiles = -30f;
+    const float s_QuietRadius = 14f;
+    const float s_RingHeight = 5.5f;
+    const float s_SpotHeight = 1.5f;
+
+    readonly Transform root;
+    readonly Transform clueSpots;
+    readonly List<SceneObject> onTiles = new();
+
+    public LevelSite Site { get; }
+    public TileTheme Theme { get; }
+    /// <summary>The level the gate leads to.</summary>
+    public string NextLevel { get; }
+
+    TiledLevel(Transform root, LevelSite site, TileTheme theme, string nextLevel)
+    {
+        this.root = root;
+        Site = site;
+        Theme = theme;
+        NextLevel = nextLevel;
+        clueSpots = Holder(s_CollectionGameHolder);
+        Holder(s_KillStuffHolder);
+    }
+
+    public static void Register(ResourceRegistry resources, LevelDesign design)
+    {
+        resources.Register(design.LayoutPath, new TextAsset(design.Layout));
+        TrackTiles.Register(resources, design.Theme);
+    }
+
+    public static void Build(Scene scene, LevelDesign design, string nextLevel)
+    {
+        var root = new SceneObject(scene.Name);
+        LevelFeatures.ApplyLook(design.Theme.Look);
+        var name = root.AddComponent<VCSetValue>();
+        name.targetValuecell = VCM.GameState.HumanLevelName;
+        name.valueToSet = design.Theme.Look.HumanName;
+
+        var creator = LevelCreator.Attach(root, design.LayoutPath, Resources.Load<TextAsset>(design.LayoutPath),
+            TrackTiles.Straights(design.Theme), TrackTiles.Corners(design.Theme));
+        // The floor and the quiet zone are found by the vehicle and the gun wherever the player is, so they stay
+        // off the tiles, which are switched off away from the player.
+        LevelFeatures.FloorMarker(root.Transform, new Vector3(0, s_FloorBelowTiles, 0));
+        LevelFeatures.NoFireZone(root.Transform, Vector3.Zero, s_QuietRadius);
+
+        var level = new TiledLevel(root.Transform, new LevelSite(design.Layout), design.Theme, nextLevel);
+        design.Dress(level);
+        ParentToTiles.Attach(creator, level.onTiles.ToArray());
+    }
+
+    /// <summary>A landmark beside the road of straight <paramref name="tile"/>, and the hidden spot its clue names.</summary>
+    public void Landmark(int tile, int side, Landmark landmark)
+    {
+        var pose = Site.Beside(tile, side);
+        OnTile(Place(landmark.Shape.Attach(root, landmark.Clue), pose));
+        Clue(landmark.Clue, pose.At(landmark.Spot));
+    }
+
+    /// <summary>A hidden spot of the collection game, named by the clue that leads there.</summary>
+    public void Clue(string clue, Vector3 at)
+    {
+        var spot = new SceneObject(clue);
+        spot.Transform.SetParent(clueSpots);
+        spot.Transform.Position = at;
+    }
+
+    /// <summary>A hazard beside the road of straight <paramref name="tile"/>.</summary>
+    public void Hazard(int tile, int side, Func<Transform, SceneObject> make) => OnTile(Place(make(root), Site.Beside(tile, side)));
+
+    /// <summary>Open sea at <paramref name="height"/> all round the tiles and a good way beyond them.</summary>
+    public void Sea(float height, Color color)
+    {
+        const float beyond = 600f;
+        var (centre, size) = Site.Bounds();
+        Hazards.Sea(root, centre, MathF.Max(size.X, size.Z) + beyond, height, color);
+    }
+
+    /// <summary>The ring to fly through over the road of straight <paramref name="tile"/>, and a spot below it.</summary>
+    public void Ring(int tile, float along)
+    {
+        var pose = Site.OnRoad(tile, along);
+        OnTile(Place(LevelFeatures.HarmlessRing(root, Vector3.Zero), pose with { Position = pose.At(new Vector3(0, s_RingHeight, 0)) }));
+        Clue("BELOW THE GREEN RING", pose.At(new Vector3(0, s_SpotHeight, 0)));
+    }
+
+    /// <summary>The gate to the next level across the road of straight <paramref name="tile"/>.</summary>
+    public void Gate(int tile, float along) => OnTile(Place(LevelFeatures.Gate(root, NextLevel, Vector3.Zero), Site.OnRoad(tile, along)));
+
+    SceneObject Place(SceneObject piece, SitePose pose)
+    {
+        piece.Transform.SetParent(root);
+        piece.Transform.Position = pose.Position;
+        piece.Transform.Rotation = pose.Rotation;
+        return piece;
+    }
+
+    SceneObject OnTile(SceneObject piece)
+    {
+        onTiles.Add(piece);
+        return piece;
+    }
+
+    Transform Holder(string name)
+    {
+        var holder = new SceneObject(name).Transform;
+        holder.SetParent(root);
+        return holder;
+    }
+}
