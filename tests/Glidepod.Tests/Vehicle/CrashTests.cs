@@ -142,16 +142,16 @@ public class CrashTests
     public void Driving_into_a_gate_takes_the_game_to_the_linked_level_for_this_and_the_next_start()
     {
         string dir;
-        using (var game = Boot())
+        using (var game = GameHarness.Boot(inputScript: "0.1 60 hold UpArrow"))
         {
-            var gate = game.Engine.Scenes.AllObjects().Single(o => o.Name == "Link to LowpolyToonForest_Village1");
-            Physics.Gravity = Vector3.Zero;
-            var ball = Ball(gate.Transform.Position + new Vector3(-6, 0, 0));
-            // Only the tiles around the player are switched on: the ball is the player here, so its tile wakes.
-            STATE.PlayerTransform = ball.Transform;
-            game.FramesUntil(() => gate.ActiveInHierarchy, maxFrames: 90);
-            ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(15, 0, 0);
-            game.Seconds(1.5f);
+            game.Frames(10);
+            var gate = game.Engine.Scenes.AllObjects().Single(o => o.Name == "Gate to LowpolyToonForest_Village1").Transform;
+            var vehicle = STATE.PlayerTransform!;
+            // Put the vehicle on the road 25 m short of the gate, facing through it, and let it drive on.
+            vehicle.Position = gate.Position - gate.Forward * 25 + Vector3.UnitY * 2.3f;
+            vehicle.Rotation = gate.Rotation;
+            vehicle.SceneObject.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+            game.FramesUntil(() => game.GameSceneNames.Contains("LowpolyToonForest_Village1"), maxFrames: 600);
             Assert.Equal("LowpolyToonForest_Village1", VCM.GameState.PersistentSceneName.Value);
             Assert.Equal("Forest Village", VCM.GameState.HumanLevelName.Value);
             Assert.Equal(["DarorizudizPlay", "LowpolyToonForest_Village1"], game.GameSceneNames);
