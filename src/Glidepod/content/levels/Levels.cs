@@ -1,6 +1,8 @@
 namespace Glidepod;
 
-/// <summary>The four levels of the game, each in its own country, linked in a ring by their gates.</summary>
+/// <summary>The four levels of the game, each in its own country, linked in a ring by their gates. Each layout
+/// winds round its start and keeps within about 300 m of it, near the middle of the world, where the
+/// firebombers look for room to appear.</summary>
 public static class Levels
 {
     /// <summary>In the order of the chooser's known scenes, each gate leading to the next.</summary>

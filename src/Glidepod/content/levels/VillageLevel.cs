@@ -1,30 +1,29 @@
 namespace Glidepod;
 
 /// <summary>
-/// The village in the forest: a long loop north, west, north again, east along the top and back south, past
-/// farms and cottages, a bonfire and a bog.
+/// The village in the forest: a winding lane round the village green, past farms, cottages and the chapel, a
+/// bonfire and a bog, out to a gate in the south.
 /// </summary>
 public static class VillageLevel
 {
     public const string s_Layout = """
-        out of the village, north
+        out of the village, east, then left up the lane
+        1
         0
         0
-        0
-        left, then right, past the windmill
+        right, and right again, south past the chapel
+        1
+        2
+        2
+        2
+        right, west along the green
         3
         3
-        0
-        0
-        right along the top of the wood
-        1
-        1
-        1
-        1
-        right, south, and left to the gate
+        3
+        3
+        left, and left again, east to the gate
         2
-        2
-        2
+        1
         1
         1
         """;
@@ -33,16 +32,16 @@ public static class VillageLevel
     {
         const int left = -1, right = 1;
         level.Landmark(0, right, Landmarks.OldWell());
-        level.Ring(1, along: -25);
-        level.Landmark(1, left, Landmarks.RedBarn());
-        level.Hazard(2, right, Hazards.Bonfire);
-        level.Landmark(2, left, Landmarks.HayBales());
-        level.Landmark(4, left, Landmarks.Windmill());
-        level.Landmark(6, right, Landmarks.Chapel());
-        level.Hazard(6, left, at => Hazards.SinkingPatch(at, "Bog", new Color(0.22f, 0.2f, 0.1f)));
-        level.Landmark(8, left, Landmarks.DuckPond());
-        level.Landmark(9, right, Landmarks.BlueCottage());
-        level.Landmark(10, left, Landmarks.BigOak());
-        level.Gate(15, along: 25);
+        level.Ring(2, along: -25);
+        level.Landmark(2, left, Landmarks.RedBarn());
+        level.Hazard(5, right, Hazards.Bonfire);
+        level.Landmark(5, left, Landmarks.HayBales());
+        level.Landmark(6, left, Landmarks.Windmill());
+        level.Landmark(8, right, Landmarks.Chapel());
+        level.Hazard(8, left, at => Hazards.SinkingPatch(at, "Bog", new Color(0.22f, 0.2f, 0.1f)));
+        level.Landmark(9, left, Landmarks.DuckPond());
+        level.Landmark(10, right, Landmarks.BlueCottage());
+        level.Landmark(13, left, Landmarks.BigOak());
+        level.Gate(14, along: 25);
     });
 }

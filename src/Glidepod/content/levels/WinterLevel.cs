@@ -1,8 +1,8 @@
 namespace Glidepod;
 
 /// <summary>
-/// The winter forest: north through the pines, a dog-leg west, north again, east across the top and back west
-/// to the gate, past a frozen lake, a crevasse in the ice and a bed of ice spikes.
+/// The winter forest: north into the pines, back south past the frozen lake, east across the south and north
+/// again to a gate, past a crevasse in the ice and a bed of ice spikes.
 /// </summary>
 public static class WinterLevel
 {
@@ -10,22 +10,23 @@ public static class WinterLevel
         north into the pines
         0
         0
-        left, then right, round the frozen lake
+        0
+        left, and left again, south past the frozen lake
         3
-        3
-        0
-        0
-        0
-        right, across the top
+        2
+        2
+        2
+        2
+        2
+        left, east across the south
         1
         1
+        left, north, then right, and right again to the gate
+        0
+        0
         1
-        left, north, and left again to the gate
-        0
-        0
-        3
-        3
-        3
+        2
+        2
         """;
 
     public static readonly LevelDesign Design = new("ForestWinter", Themes.Winter, s_Layout, level =>
@@ -34,14 +35,14 @@ public static class WinterLevel
         level.Landmark(0, right, Landmarks.LogCabin());
         level.Ring(1, along: -25);
         level.Landmark(1, left, Landmarks.Snowman());
-        level.Hazard(3, right, Hazards.Crevasse);
-        level.Landmark(3, left, Landmarks.FrozenLake());
+        level.Hazard(2, right, Hazards.Crevasse);
+        level.Landmark(2, left, Landmarks.FrozenLake());
         level.Landmark(5, left, Landmarks.IceArch());
         level.Landmark(6, right, Landmarks.SkiHut());
         level.Hazard(6, left, at => Hazards.Spikes(at, "Ice Spikes", new Color(0.7f, 0.9f, 1f), seed: 909));
-        level.Landmark(8, left, Landmarks.FallenPine());
-        level.Landmark(9, right, Landmarks.IcePillars());
-        level.Landmark(11, left, Landmarks.Watchtower());
-        level.Gate(14, along: 25);
+        level.Landmark(7, left, Landmarks.FallenPine());
+        level.Landmark(8, right, Landmarks.IcePillars());
+        level.Landmark(10, left, Landmarks.Watchtower());
+        level.Gate(15, along: 25);
     });
 }
