@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Glidepod.RenderBench;
@@ -8,15 +7,18 @@ readonly record struct RunFigures(double FramesPerSecond, long GuiPassBytes, lon
 
 /// <summary>
 /// Frames per second of the game's backend against a plain raylib program drawing the same 2,000 lit meshes,
-/// at 1280 × 720 with vsync off, and what the backend allocates per steady frame. Each measurement runs in a
-/// child process of its own (raylib has one window per process), in turns, and the report takes the medians.
-/// Run under a display; on a machine without one: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release
-/// --project bench/Glidepod.RenderBench
+/// at 1280 × 720 with vsync off, and what the backend allocates per steady frame; with the argument "level",
+/// the real game driving through its longest level with regional activation and without it. Each measurement
+/// runs in a child process of its own (raylib has one window per process), in turns, and the report takes the
+/// medians. Run under a display; on a machine without one: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run
+/// -c Release --project bench/Glidepod.RenderBench [-- level]
 /// </summary>
 static class Program
 {
     const int Rounds = 5;
     const int WarmUpFrames = 60, MeasuredFrames = 300, AllocationFrames = 100;
+    /// <summary>Two seconds of driving: the craft is at top speed and the activators have switched the tiles.</summary>
+    const int DrivingWarmUpFrames = 120;
 
     static int Main(string[] args)
     {
@@ -31,35 +33,37 @@ static class Program
                 double plain = PlainRaylibRun.MeasureFramesPerSecond(WarmUpFrames, MeasuredFrames);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"plain {plain:F2}"));
                 return 0;
+            case [LevelDrivingRun.With or LevelDrivingRun.Without]:
+                var driving = LevelDrivingRun.Measure(regional: args[0] == LevelDrivingRun.With, DrivingWarmUpFrames, MeasuredFrames);
+                Console.WriteLine($"{args[0]} {driving.ToLine()}");
+                return 0;
             case []:
                 return Compare();
+            case ["level"]:
+                return LevelDrivingComparison.Run(Rounds, MeasuredFrames);
             default:
-                Console.Error.WriteLine("usage: Glidepod.RenderBench [ours|ours-nofog|plain]");
+                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}]");
                 return 2;
         }
     }
 
     static int Compare()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            Console.Error.WriteLine("no display: run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-            return 1;
-        }
+        if (!ChildRuns.HaveDisplay()) return 1;
         var ours = new List<RunFigures>();
         var oursWithoutFog = new List<RunFigures>();
         var plain = new List<double>();
         for (int round = 1; round <= Rounds; round++)
         {
-            plain.Add(double.Parse(RunChild("plain")[1], CultureInfo.InvariantCulture));
-            ours.Add(ParseOurs(RunChild("ours")));
-            oursWithoutFog.Add(ParseOurs(RunChild("ours-nofog")));
+            plain.Add(double.Parse(ChildRuns.Run("plain")[1], CultureInfo.InvariantCulture));
+            ours.Add(ParseOurs(ChildRuns.Run("ours")));
+            oursWithoutFog.Add(ParseOurs(ChildRuns.Run("ours-nofog")));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"round {round}: plain raylib {plain[^1]:F1} fps, ours {ours[^1].FramesPerSecond:F1} fps, ours without fog {oursWithoutFog[^1].FramesPerSecond:F1} fps"));
         }
-        double plainFps = Median(plain);
-        double oursFps = Median(ours.Select(o => o.FramesPerSecond));
-        double noFogFps = Median(oursWithoutFog.Select(o => o.FramesPerSecond));
+        double plainFps = ChildRuns.Median(plain);
+        double oursFps = ChildRuns.Median(ours.Select(o => o.FramesPerSecond));
+        double noFogFps = ChildRuns.Median(oursWithoutFog.Select(o => o.FramesPerSecond));
         var steady = ours[^1];
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
@@ -76,26 +80,4 @@ static class Program
     static RunFigures ParseOurs(string[] line) => new(
         double.Parse(line[1], CultureInfo.InvariantCulture), long.Parse(line[2], CultureInfo.InvariantCulture),
         long.Parse(line[3], CultureInfo.InvariantCulture), long.Parse(line[4], CultureInfo.InvariantCulture));
-
-    /// <summary>Runs this program again for one measurement and returns the words of its result line.</summary>
-    static string[] RunChild(string which)
-    {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (!Environment.ProcessPath!.EndsWith("Glidepod.RenderBench", StringComparison.Ordinal))
-            info.ArgumentList.Add(typeof(Program).Assembly.Location);
-        info.ArgumentList.Add(which);
-        using var child = Process.Start(info)!;
-        string output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        string? result = output.Split('\n').LastOrDefault(l => l.StartsWith(which + " ", StringComparison.Ordinal));
-        if (child.ExitCode != 0 || result == null)
-            throw new InvalidOperationException($"the {which} run failed (exit {child.ExitCode}):\n{output}");
-        return result.Split(' ');
-    }
-
-    static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
-    }
 }
