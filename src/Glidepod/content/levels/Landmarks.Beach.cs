@@ -126,16 +126,16 @@ public static partial class Landmarks
     public static Landmark UpturnedBoat()
     {
         var shape = new Scenery();
-        shape.Mesh.Append(UpturnedHull(9f, 3.2f, 1.6f), -Vector3.UnitY * 0.05f, Euler.ToQuaternion(0f, 90f, 0f));
-        shape.SolidBox(new Vector3(0f, 0.6f, 0f), new Vector3(9f, 1.6f, 3.2f));
-        foreach (var (from, to) in new[] { (new Vector3(-2.5f, 0.1f, 2.3f), new Vector3(1.5f, 0.1f, 2.7f)), (new Vector3(-1.8f, 0.1f, 2.9f), new Vector3(2.2f, 0.1f, 3.1f)) })
+        shape.Mesh.Append(UpturnedHull(10f, 3.8f, 1.9f), -Vector3.UnitY * 0.05f, Euler.ToQuaternion(0f, 90f, 0f));
+        shape.SolidBox(new Vector3(0f, 0.8f, 0f), new Vector3(10f, 1.9f, 3.8f));
+        foreach (var (from, to) in new[] { (new Vector3(-2.5f, 0.1f, 2.6f), new Vector3(1.5f, 0.1f, 3f)), (new Vector3(-1.8f, 0.1f, 3.2f), new Vector3(2.2f, 0.1f, 3.4f)) })
         {
             shape.Mesh.Tube(from, to, 0.06f, 0.06f, 4, Boardwalk);
             shape.Mesh.Box(to + (to - from) * 0.1f, new Vector3(0.9f, 0.06f, 0.3f), Boardwalk);
         }
         shape.Mesh.Ring(new Vector3(-3.5f, 0.1f, -2.6f), 0.3f, 0.6f, 8, new Color(0.8f, 0.7f, 0.5f));
         shape.Boulder(new Vector3(3.5f, 0f, -3.2f), 1.1f, BeachRock, 71);
-        return new Landmark("BY THE UPTURNED BOAT", shape, Spot(0f, 5f));
+        return new Landmark("BY THE UPTURNED BOAT", shape, Spot(0f, 5.5f));
     }
 
     /// <summary>A rowing boat's hull along z lying keel up, its bow at +z and its transom at −z: stations across

@@ -105,11 +105,11 @@ public static partial class Landmarks
     {
         var shape = new Scenery();
         var rng = new System.Random(31);
-        foreach (var (side, height) in new[] { (-1f, 13f), (1f, 11.5f) })
+        foreach (var (side, height) in new[] { (-1f, 10f), (1f, 8.5f) })
         {
-            shape.Add(SceneryPieces.Mesa(9f, 5f, height, 4, new Color(0.68f, 0.32f, 0.2f), rng), new Vector3(1f, 0f, side * 8.2f));
-            shape.Boulder(new Vector3(-4.5f, 0f, side * 8.5f), 1.3f, DesertBoulder, 32);
-            shape.Boulder(new Vector3(6.5f, 0.2f, side * 7.5f), 1.6f, DesertBoulder, 33);
+            shape.Add(SceneryPieces.Mesa(12f, 5.2f, height, 3, new Color(0.68f, 0.32f, 0.2f), rng), new Vector3(1f, 0f, side * 7.75f));
+            shape.Boulder(new Vector3(-6.2f, 0f, side * 8.5f), 1.3f, DesertBoulder, 32);
+            shape.Boulder(new Vector3(7.5f, 0.2f, side * 7.5f), 1.6f, DesertBoulder, 33);
         }
         return new Landmark("BETWEEN THE TWIN MESAS", shape, Spot(0f, 0f));
     }

@@ -7,8 +7,8 @@ public static partial class Landmarks
     static readonly Color DarkLog = new(0.32f, 0.22f, 0.14f);
     static readonly Color WarmLight = new(1f, 0.8f, 0.4f);
     static readonly Color Smoke = new(0.82f, 0.84f, 0.88f);
-    static readonly Color LakeIce = new(0.78f, 0.9f, 0.97f);
-    static readonly Color Crack = new(0.45f, 0.6f, 0.75f);
+    static readonly Color LakeIce = new(0.6f, 0.8f, 0.95f);
+    static readonly Color Crack = new(0.92f, 0.96f, 1f);
     static readonly Color GlacierIce = new(0.6f, 0.84f, 0.98f);
     static readonly Color FrostRock = new(0.42f, 0.45f, 0.52f);
     static readonly Color Coal = new(0.1f, 0.1f, 0.12f);
@@ -46,7 +46,7 @@ public static partial class Landmarks
     public static Landmark FrozenLake()
     {
         var center = new Vector3(2f, 0f, 0f);
-        var shape = new Scenery().Add(SceneryPieces.Pond(6.8f, LakeIce, SceneryPieces.Snow), center);
+        var shape = new Scenery().Add(SceneryPieces.Pond(6.8f, LakeIce, new Color(0.62f, 0.66f, 0.72f)), center);
         var rng = new System.Random(91);
         for (int i = 0; i < 5; i++)
         {

@@ -103,21 +103,42 @@ public static class SceneryPieces
         return tree.SolidPost(Foot, trunkRadius, trunkHeight + Sink).SolidBall(crown, crownRadius * 0.85f);
     }
 
-    /// <summary>A flat-topped stack of <paramref name="layers"/> boxes, each narrower than the one below, in
-    /// bands of two shades.</summary>
+    /// <summary>A flat-topped rock: a sloping skirt of scree, then <paramref name="layers"/> cliff bands in two
+    /// shades by turns, each a little narrower than the one below.</summary>
     public static Scenery Mesa(float width, float depth, float height, int layers, Color rock, System.Random rng)
     {
         var mesa = new Scenery();
-        float layer = (height + Sink) / layers, y = -Sink;
+        float skirt = height * 0.22f;
+        mesa.Mesh.Plinth(new Vector3(0f, -Sink, 0f), new Vector2(width, depth) * 1.25f, new Vector2(width, depth) * 0.95f, skirt + Sink,
+            MeshBuilder.Shade(rock, 0.9f));
+        mesa.SolidBox(new Vector3(0f, (skirt - Sink) / 2f, 0f), new Vector3(width * 1.1f, skirt + Sink, depth * 1.1f));
+        float layer = (height - skirt) / layers, y = skirt - 0.1f;
         for (int k = 0; k < layers; k++)
         {
-            float shrink = 1f - 0.14f * k;
-            var size = new Vector3(width * shrink * rng.Between(0.92f, 1f), layer, depth * shrink * rng.Between(0.92f, 1f));
-            var band = k % 2 == 0 ? rock : MeshBuilder.Shade(rock, 1.15f);
-            mesa.Box(new Vector3(rng.Between(-0.15f, 0.15f) * k, y + layer / 2f, rng.Between(-0.15f, 0.15f) * k), size, rng.Vary(band, 0.05f));
+            float shrink = 0.9f - 0.05f * k;
+            var size = new Vector3(width * shrink * rng.Between(0.95f, 1f), layer + 0.1f, depth * shrink * rng.Between(0.95f, 1f));
+            var band = k % 2 == 0 ? rock : MeshBuilder.Shade(rock, 1.12f);
+            mesa.Box(new Vector3(rng.Between(-0.1f, 0.1f) * width, y + size.Y / 2f, rng.Between(-0.05f, 0.05f) * depth), size, rng.Vary(band, 0.05f));
             y += layer;
         }
         return mesa;
+    }
+
+    /// <summary>A rectangular block narrowing from <paramref name="bottom"/> to <paramref name="top"/> (each its
+    /// size across x and z) over <paramref name="height"/>, closed on top.</summary>
+    public static MeshBuilder Plinth(this MeshBuilder mesh, Vector3 baseCenter, Vector2 bottom, Vector2 top, float height, Color color)
+    {
+        Vector3 Corner(Vector2 size, float x, float z, float y) => baseCenter + new Vector3(x * size.X / 2f, y, z * size.Y / 2f);
+        (float X, float Z)[] round = [(-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f)];
+        for (int i = 0; i < round.Length; i++)
+        {
+            var (a, b) = (round[i], round[(i + 1) % round.Length]);
+            var outward = new Vector3(a.X + b.X, 0f, a.Z + b.Z) + Vector3.UnitY * 0.3f;
+            mesh.Quad(Corner(bottom, a.X, a.Z, 0f), Corner(bottom, b.X, b.Z, 0f), Corner(top, b.X, b.Z, height), Corner(top, a.X, a.Z, height),
+                MeshBuilder.Shade(color, 0.75f + 0.08f * i), outward);
+        }
+        return mesh.Quad(Corner(top, -1f, -1f, height), Corner(top, 1f, -1f, height), Corner(top, 1f, 1f, height), Corner(top, -1f, 1f, height),
+            color, Vector3.UnitY);
     }
 
     /// <summary>

@@ -86,7 +86,7 @@ public static class ThemeScenery
     }
 
     static Scenery MesaStack(System.Random rng) =>
-        SceneryPieces.Mesa(rng.Between(3f, 5.5f), rng.Between(3f, 5.5f), rng.Between(2.5f, 5f), rng.Next(2, 4), rng.Vary(MesaRed), rng);
+        SceneryPieces.Mesa(rng.Between(3f, 5f), rng.Between(3f, 5f), rng.Between(3f, 6f), rng.Next(2, 4), rng.Vary(MesaRed), rng);
 
     /// <summary>Bare twigs fanning out from one root, with a few dry tufts of leaves; too small to be solid.</summary>
     static Scenery DryBush(System.Random rng)
@@ -166,9 +166,9 @@ public static class ThemeScenery
     static Scenery GrassTuft(System.Random rng)
     {
         var tuft = new Scenery();
-        for (int i = rng.Next(6, 11); i > 0; i--)
+        for (int i = rng.Next(8, 14); i > 0; i--)
         {
-            float angle = rng.Between(0f, MathF.Tau), height = rng.Between(0.6f, 1.2f);
+            float angle = rng.Between(0f, MathF.Tau), height = rng.Between(0.8f, 1.6f);
             var across = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle)) * 0.08f;
             var root = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * rng.Between(0f, 0.3f) - Vector3.UnitY * 0.1f;
             var tip = root + new Vector3(MathF.Cos(angle) * height * 0.5f, height, MathF.Sin(angle) * height * 0.5f);
