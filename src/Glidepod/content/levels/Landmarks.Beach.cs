@@ -34,10 +34,12 @@ public static partial class Landmarks
         shape.Box(Vector3.UnitY * (deck + 1.55f), new Vector3(3f, 2.5f, 3f), LifeguardRed);
         shape.SolidBox(Vector3.UnitY * (deck + 0.15f), new Vector3(4.4f, 0.3f, 4.4f));
         foreach (var facing in new[] { -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
-            shape.Mesh.Box(Vector3.UnitY * (deck + 2.05f) + facing * 1.52f, Vector3.One * 2.4f - Vector3.Abs(facing) * 2.3f - Vector3.UnitY * 1.6f, SceneryPieces.Glass);
+            shape.Mesh.Box(Vector3.UnitY * (deck + 2.05f) + facing * 1.52f,
+                Vector3.One * 2.4f - Vector3.Abs(facing) * 2.3f - Vector3.UnitY * 1.6f, SceneryPieces.Glass);
         shape.Mesh.Roof(Vector3.UnitY * (deck + 2.8f), 3.8f, 3.8f, 0.9f, Painted);
         // A rail round the deck but for the ladder's side.
-        Vector3[] corners = [new(-2.1f, deck + 1.1f, 2.1f), new(2.1f, deck + 1.1f, 2.1f), new(2.1f, deck + 1.1f, -2.1f), new(-2.1f, deck + 1.1f, -2.1f)];
+        float rail = deck + 1.1f;
+        Vector3[] corners = [new(-2.1f, rail, 2.1f), new(2.1f, rail, 2.1f), new(2.1f, rail, -2.1f), new(-2.1f, rail, -2.1f)];
         for (int i = 0; i < corners.Length; i++)
         {
             shape.Mesh.Tube(corners[i] - Vector3.UnitY * 0.8f, corners[i], 0.05f, 0.05f, 4, Painted, capped: false);
@@ -47,8 +49,10 @@ public static partial class Landmarks
         shape.Mesh.Lifebuoy(new Vector3(-1.58f, deck + 1.3f, 1f), -Vector3.UnitX, 0.5f);
         var pole = new Vector3(1.1f, deck + 2.8f, 1.1f);
         shape.Mesh.Tube(pole, pole + Vector3.UnitY * 3f, 0.05f, 0.05f, 4, Painted);
-        shape.Mesh.Sheet(pole + Vector3.UnitY * 2.95f, pole + new Vector3(0f, 2.95f, 1.3f), pole + new Vector3(0f, 2.45f, 1.3f), pole + Vector3.UnitY * 2.45f, LifeguardRed)
-            .Sheet(pole + Vector3.UnitY * 2.45f, pole + new Vector3(0f, 2.45f, 1.3f), pole + new Vector3(0f, 1.95f, 1.3f), pole + Vector3.UnitY * 1.95f, new Color(1f, 0.85f, 0.2f));
+        shape.Mesh.Sheet(pole + Vector3.UnitY * 2.95f, pole + new Vector3(0f, 2.95f, 1.3f), pole + new Vector3(0f, 2.45f, 1.3f),
+            pole + Vector3.UnitY * 2.45f, LifeguardRed)
+            .Sheet(pole + Vector3.UnitY * 2.45f, pole + new Vector3(0f, 2.45f, 1.3f), pole + new Vector3(0f, 1.95f, 1.3f),
+                pole + Vector3.UnitY * 1.95f, new Color(1f, 0.85f, 0.2f));
         return new Landmark("BEHIND THE LIFEGUARD TOWER", shape, Behind);
     }
 
@@ -71,7 +75,8 @@ public static partial class Landmarks
         var shape = new Scenery();
         const float deck = 6.2f, halfWidth = 4.5f, stiltZ = 4f;
         for (int i = 0; i < 9; i++)
-            shape.Mesh.Box(new Vector3(-7f + 2f * i, deck + 0.2f, 0f), new Vector3(2f, 0.4f, 2f * halfWidth), MeshBuilder.Shade(Boardwalk, i % 2 == 0 ? 1f : 0.9f));
+            shape.Mesh.Box(new Vector3(-7f + 2f * i, deck + 0.2f, 0f), new Vector3(2f, 0.4f, 2f * halfWidth),
+                MeshBuilder.Shade(Boardwalk, i % 2 == 0 ? 1f : 0.9f));
         shape.SolidBox(new Vector3(1f, deck + 0.2f, 0f), new Vector3(18f, 0.4f, 2f * halfWidth));
         foreach (float x in new[] { -7f, 1f, 9f })
         {
@@ -128,7 +133,8 @@ public static partial class Landmarks
         var shape = new Scenery();
         shape.Mesh.Append(UpturnedHull(10f, 3.8f, 1.9f), -Vector3.UnitY * 0.05f, Euler.ToQuaternion(0f, 90f, 0f));
         shape.SolidBox(new Vector3(0f, 0.8f, 0f), new Vector3(10f, 1.9f, 3.8f));
-        foreach (var (from, to) in new[] { (new Vector3(-2.5f, 0.1f, 2.6f), new Vector3(1.5f, 0.1f, 3f)), (new Vector3(-1.8f, 0.1f, 3.2f), new Vector3(2.2f, 0.1f, 3.4f)) })
+        (Vector3 From, Vector3 To)[] oars = [(new(-2.5f, 0.1f, 2.6f), new(1.5f, 0.1f, 3f)), (new(-1.8f, 0.1f, 3.2f), new(2.2f, 0.1f, 3.4f))];
+        foreach (var (from, to) in oars)
         {
             shape.Mesh.Tube(from, to, 0.06f, 0.06f, 4, Boardwalk);
             shape.Mesh.Box(to + (to - from) * 0.1f, new Vector3(0.9f, 0.06f, 0.3f), Boardwalk);
@@ -208,7 +214,8 @@ public static partial class Landmarks
         float[] angles = [0f, 65f, 135f, 225f, 295f];
         Vector3 Place(float degrees) => new Vector3(MathF.Cos(degrees * Euler.DegToRad), 0f, MathF.Sin(degrees * Euler.DegToRad)) * 5.8f;
         foreach (float degrees in angles)
-            shape.Add(SceneryPieces.Palm(rng.Between(10f, 11.5f), rng.Between(2.5f, 3f), 3.6f, rng), Place(degrees), SceneryPieces.YawTowards(-Place(degrees)));
+            shape.Add(SceneryPieces.Palm(rng.Between(10f, 11.5f), rng.Between(2.5f, 3f), 3.6f, rng), Place(degrees),
+                SceneryPieces.YawTowards(-Place(degrees)));
         var (a, b) = (Place(295f) * 0.97f + Vector3.UnitY * 1.7f, Place(0f) * 0.97f + Vector3.UnitY * 1.7f);
         var sag = (a + b) / 2f - Vector3.UnitY * 0.7f;
         var across = Vector3.Normalize(Vector3.Cross(b - a, Vector3.UnitY)) * 0.5f;
@@ -226,20 +233,23 @@ public static partial class Landmarks
         shape.Box(center + Vector3.UnitY * 2.2f, new Vector3(4f, 4.4f + SceneryPieces.Sink, 4f), MeshBuilder.Shade(WetSand, 1.05f));
         shape.Mesh.Frustum(center + Vector3.UnitY * 4.4f, 1.6f, 1.3f, 2.6f, 8, WetSand).Spike(center + Vector3.UnitY * 7f, 1.5f, 1.8f, 8, WetSand);
         var pole = center + Vector3.UnitY * 8.8f;
-        shape.Mesh.Tube(pole, pole + Vector3.UnitY * 2f, 0.05f, 0.05f, 4, Painted).Leaf(pole + Vector3.UnitY * 2f, pole + new Vector3(0f, 1.7f, 1.1f), pole + Vector3.UnitY * 1.4f, LifeguardRed);
+        shape.Mesh.Tube(pole, pole + Vector3.UnitY * 2f, 0.05f, 0.05f, 4, Painted)
+            .Leaf(pole + Vector3.UnitY * 2f, pole + new Vector3(0f, 1.7f, 1.1f), pole + Vector3.UnitY * 1.4f, LifeguardRed);
         foreach (var (along, across) in new[] { (Vector3.UnitZ, Vector3.UnitX), (Vector3.UnitX, Vector3.UnitZ) })
             foreach (float side in new[] { -1f, 1f })
             {
                 var wall = center + across * (side * half) + Vector3.UnitY * ((wallHeight - SceneryPieces.Sink) / 2f);
                 shape.Box(wall, along * (2f * half) + across * 1f + Vector3.UnitY * (wallHeight + SceneryPieces.Sink), WetSand);
                 foreach (float step in new[] { -2f, 0f, 2f })
-                    shape.Mesh.Box(wall + along * step + Vector3.UnitY * (wallHeight / 2f + 0.4f), along * 0.8f + across * 1f + Vector3.UnitY * 0.8f, WetSand);
+                    shape.Mesh.Box(wall + along * step + Vector3.UnitY * (wallHeight / 2f + 0.4f),
+                        along * 0.8f + across * 1f + Vector3.UnitY * 0.8f, WetSand);
             }
         foreach (float x in new[] { -1f, 1f })
             foreach (float z in new[] { -1f, 1f })
             {
                 var tower = center + new Vector3(x * half, -SceneryPieces.Sink, z * half);
-                shape.Mesh.Frustum(tower, 1.6f, 1.35f, 5f, 8, MeshBuilder.Shade(WetSand, 0.95f)).Spike(tower + Vector3.UnitY * 5f, 1.5f, 1.6f, 8, WetSand);
+                shape.Mesh.Frustum(tower, 1.6f, 1.35f, 5f, 8, MeshBuilder.Shade(WetSand, 0.95f))
+                    .Spike(tower + Vector3.UnitY * 5f, 1.5f, 1.6f, 8, WetSand);
                 shape.SolidPost(tower, 1.6f, 6.6f);
             }
         shape.Mesh.Box(center + new Vector3(-half - 0.52f, 0.9f, 0f), new Vector3(0.1f, 1.8f, 1.4f), new Color(0.45f, 0.35f, 0.22f));

@@ -14,12 +14,13 @@ public static partial class Landmarks
     static readonly Color Timber = new(0.45f, 0.32f, 0.2f);
     static readonly Color Doorway = new(0.22f, 0.15f, 0.12f);
     static readonly Color SignalRed = new(0.85f, 0.15f, 0.12f);
-    static readonly Color Oasis_Water = new(0.15f, 0.5f, 0.6f);
+    static readonly Color OasisWater = new(0.15f, 0.5f, 0.6f);
 
     /// <summary>A chunky sandstone arch over the way in from the road, worn rocks piled at its feet.</summary>
     public static Landmark DuneArch()
     {
-        var shape = new Scenery().Add(SceneryPieces.Arch(halfSpan: 6.5f, rise: 5.5f, springing: 2.5f, thickness: 2.6f, depth: 5f, Sandstone), Vector3.Zero);
+        var arch = SceneryPieces.Arch(halfSpan: 6.5f, rise: 5.5f, springing: 2.5f, thickness: 2.6f, depth: 5f, Sandstone);
+        var shape = new Scenery().Add(arch, Vector3.Zero);
         foreach (float side in new[] { -1f, 1f })
         {
             shape.Boulder(new Vector3(-2.6f, 0.1f, side * 7.6f), 1.5f, DesertBoulder, 11);
@@ -71,7 +72,7 @@ public static partial class Landmarks
     }
 
     /// <summary>A white shuttle nose-down in the sand with its tail fin up, wings along z, a scorch mark round it
-    /// and sand heaped before its nose; the spot is beside it, off its right wing.</summary>
+    /// and sand heaped before its nose; the spot is beside it, off one wing.</summary>
     public static Landmark CrashedShuttle()
     {
         var shape = new Scenery();
@@ -84,7 +85,8 @@ public static partial class Landmarks
             shuttle.Tube(new Vector3(x, 0.3f, -5f), new Vector3(x, 0.3f, -6f), 0.45f, 0.65f, 6, Steel);
         foreach (float side in new[] { -90f, 90f })
         {
-            var wing = new MeshBuilder().Fin(new Vector3(0f, 0.8f, 2f), new Vector3(0f, 0.8f, -4.5f), new Vector3(0f, 4.6f, -4.5f), 0.3f, MeshBuilder.Shade(Hull, 0.95f));
+            var wing = new MeshBuilder()
+                .Fin(new Vector3(0f, 0.8f, 2f), new Vector3(0f, 0.8f, -4.5f), new Vector3(0f, 4.6f, -4.5f), 0.3f, MeshBuilder.Shade(Hull, 0.95f));
             shuttle.Append(wing, new Vector3(0f, -0.4f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * Euler.DegToRad));
         }
         var at = new Vector3(0f, 1.1f, -3f);
@@ -182,7 +184,7 @@ public static partial class Landmarks
     {
         var shape = new Scenery();
         var center = new Vector3(2f, 0f, 0f);
-        shape.Add(SceneryPieces.Pond(5f, Oasis_Water, MeshBuilder.Shade(Sand, 1.08f)), center);
+        shape.Add(SceneryPieces.Pond(5f, OasisWater, MeshBuilder.Shade(Sand, 1.08f)), center);
         var rng = new System.Random(41);
         foreach (float degrees in new[] { 20f, 75f, 130f, 230f, 285f, 340f })
         {

@@ -99,7 +99,8 @@ public static partial class Landmarks
             shape.Mesh.Tube(hub, hub + arm * 8f, 0.12f, 0.1f, 4, Wood);
             shape.Mesh.Sheet(hub + arm * 1.6f, hub + arm * 7.8f, hub + arm * 7.8f + across, hub + arm * 1.6f + across, Sailcloth);
             for (float along = 2.4f; along < 7.8f; along += 1.4f)
-                shape.Mesh.Tube(hub + arm * along + Vector3.UnitX * -0.05f, hub + arm * along + across - Vector3.UnitX * 0.05f, 0.04f, 0.04f, 3, Wood, capped: false);
+                shape.Mesh.Tube(hub + arm * along - Vector3.UnitX * 0.05f, hub + arm * along + across - Vector3.UnitX * 0.05f,
+                    0.04f, 0.04f, 3, Wood, capped: false);
         }
         foreach (var (x, z) in new[] { (-3.9f, 1.6f), (-3.7f, 2.4f), (-4.1f, -1.7f) })
             shape.Mesh.Ball(new Vector3(x, 0.35f, z), new Vector3(0.38f, 0.5f, 0.38f), 6, 4, Sailcloth);
@@ -115,7 +116,8 @@ public static partial class Landmarks
             foreach (float z in new[] { -2.5f, 0.5f, 3f })
             {
                 nave.Mesh.Box(new Vector3(side * 3.03f, 2.8f, z), new Vector3(0.08f, 2.4f, 0.9f), Trim);
-                nave.Mesh.Box(new Vector3(side * 3.06f, 2.8f, z), new Vector3(0.06f, 2.1f, 0.6f), side < 0 ? new Color(0.3f, 0.4f, 0.85f) : new Color(0.8f, 0.3f, 0.35f));
+                nave.Mesh.Box(new Vector3(side * 3.06f, 2.8f, z), new Vector3(0.06f, 2.1f, 0.6f),
+                    side < 0 ? new Color(0.3f, 0.4f, 0.85f) : new Color(0.8f, 0.3f, 0.35f));
             }
         var shape = new Scenery().Add(nave, new Vector3(0.5f, 0f, 0f), 90f);
 
@@ -145,7 +147,8 @@ public static partial class Landmarks
                 for (int i = 0; i < 3 - row; i++)
                 {
                     var center = new Vector3(x, radius - 0.1f + row * radius * 1.7f, -6.5f + step * (i + row / 2f));
-                    shape.Mesh.Tube(center - Vector3.UnitX * 0.75f, center + Vector3.UnitX * 0.75f, radius, radius, 8, MeshBuilder.Shade(Straw, 1f - 0.05f * (i + row)));
+                    shape.Mesh.Tube(center - Vector3.UnitX * 0.75f, center + Vector3.UnitX * 0.75f, radius, radius, 8,
+                        MeshBuilder.Shade(Straw, 1f - 0.05f * (i + row)));
                 }
         shape.SolidBox(new Vector3(0.1f, 2.4f, -4.35f), new Vector3(3.4f, 5.1f, 6.6f));
         var top = new Vector3(-0.8f, 5f, -4.35f);
@@ -199,7 +202,8 @@ public static partial class Landmarks
     /// its door.</summary>
     public static Landmark BlueCottage()
     {
-        var shape = new Scenery().Add(SceneryPieces.Cottage(new Vector3(5f, 3f, 7f), 2.6f, CottageBlue, new Color(0.65f, 0.2f, 0.15f), Trim), Vector3.Zero);
+        var cottage = SceneryPieces.Cottage(new Vector3(5f, 3f, 7f), 2.6f, CottageBlue, new Color(0.65f, 0.2f, 0.15f), Trim);
+        var shape = new Scenery().Add(cottage, Vector3.Zero);
         foreach (float z in new[] { -2.1f, 2.1f })
             shape.Mesh.Box(new Vector3(-2.7f, 1.1f, z), new Vector3(0.35f, 0.3f, 1.1f), new Color(0.85f, 0.25f, 0.35f));
         foreach (float side in new[] { -1f, 1f })
@@ -229,7 +233,8 @@ public static partial class Landmarks
             shape.Mesh.Tube(outward * 0.9f + Vector3.UnitY * 0.8f, outward * 3f - Vector3.UnitY * 0.2f, 0.5f, 0f, 5, OakBark);
         }
         (Vector3 At, float Radius)[] crown =
-            [(new(0f, 12.5f, 0f), 5f), (new(-3.8f, 10.5f, 1f), 3.6f), (new(4f, 10.8f, -1.5f), 3.8f), (new(0.5f, 10.6f, 4.8f), 3.5f), (new(-0.5f, 10.4f, -4.8f), 3.6f)];
+            [(new(0f, 12.5f, 0f), 5f), (new(-3.8f, 10.5f, 1f), 3.6f), (new(4f, 10.8f, -1.5f), 3.8f), (new(0.5f, 10.6f, 4.8f), 3.5f),
+                (new(-0.5f, 10.4f, -4.8f), 3.6f)];
         for (int i = 0; i < crown.Length; i++)
         {
             var (at, radius) = crown[i];

@@ -28,8 +28,10 @@ public static partial class Landmarks
             foreach (float side in new[] { -1f, 1f })
             {
                 float y = -0.05f + 0.68f * k;
-                shape.Mesh.Tube(new Vector3(side * 3.05f, y, -4.3f), new Vector3(side * 3.05f, y, 4.3f), 0.34f, 0.34f, 5, MeshBuilder.Shade(Log, 1f - 0.04f * k));
-                if (k < 4) shape.Mesh.Tube(new Vector3(-3.5f, y + 0.34f, side * 4.05f), new Vector3(3.5f, y + 0.34f, side * 4.05f), 0.34f, 0.34f, 5, Log);
+                shape.Mesh.Tube(new Vector3(side * 3.05f, y, -4.3f), new Vector3(side * 3.05f, y, 4.3f), 0.34f, 0.34f, 5,
+                    MeshBuilder.Shade(Log, 1f - 0.04f * k));
+                if (k < 4)
+                    shape.Mesh.Tube(new Vector3(-3.5f, y + 0.34f, side * 4.05f), new Vector3(3.5f, y + 0.34f, side * 4.05f), 0.34f, 0.34f, 5, Log);
             }
         shape.Mesh.Box(new Vector3(-3.42f, 1f, 0f), new Vector3(0.1f, 2f, 1.1f), DarkLog);
         foreach (float z in new[] { -2.2f, 2.2f })
@@ -37,7 +39,8 @@ public static partial class Landmarks
         shape.Box(new Vector3(0.8f, 2.95f, 4.6f), new Vector3(1.2f, 6.5f, 0.9f), Stone);
         shape.Mesh.Box(new Vector3(0.8f, 6.3f, 4.6f), new Vector3(1.35f, 0.25f, 1.05f), SceneryPieces.Snow);
         foreach (var (up, size) in new[] { (7.1f, 0.35f), (7.9f, 0.5f), (8.9f, 0.65f) })
-            shape.Mesh.Octahedron(new Vector3(0.8f + up * 0.05f, up, 4.6f + (up - 7f) * 0.3f), new Vector3(size), Smoke, MeshBuilder.Shade(Smoke, 0.9f));
+            shape.Mesh.Octahedron(new Vector3(0.8f + up * 0.05f, up, 4.6f + (up - 7f) * 0.3f), new Vector3(size), Smoke,
+                MeshBuilder.Shade(Smoke, 0.9f));
         return new Landmark("BEHIND THE LOG CABIN", shape, Behind);
     }
 
@@ -112,18 +115,21 @@ public static partial class Landmarks
         }
         var (body, head) = (balls[1], balls[2]);
         Vector3 OnSurface((Vector3 At, float Radius) ball, Vector3 direction) => ball.At + Vector3.Normalize(direction) * ball.Radius;
-        shape.Mesh.Tube(OnSurface(head, -Vector3.UnitX) + Vector3.UnitX * 0.2f, head.At + new Vector3(-3.4f, -0.2f, 0f), 0.3f, 0f, 6, Carrot, capped: false);
+        shape.Mesh.Tube(OnSurface(head, -Vector3.UnitX) + Vector3.UnitX * 0.2f, head.At + new Vector3(-3.4f, -0.2f, 0f), 0.3f, 0f, 6,
+            Carrot, capped: false);
         foreach (float z in new[] { -0.4f, 0.4f })
             shape.Mesh.Octahedron(OnSurface(head, new Vector3(-0.85f, 0.4f, z)), new Vector3(0.17f), Coal, Coal);
         for (int i = 0; i < 5; i++)
-            shape.Mesh.Octahedron(OnSurface(head, new Vector3(-0.9f, -0.45f + 0.1f * MathF.Abs(i - 2), -0.44f + 0.22f * i)), new Vector3(0.11f), Coal, Coal);
+            shape.Mesh.Octahedron(OnSurface(head, new Vector3(-0.9f, -0.45f + 0.1f * MathF.Abs(i - 2), -0.44f + 0.22f * i)),
+                new Vector3(0.11f), Coal, Coal);
         foreach (float y in new[] { -0.35f, 0.05f, 0.45f })
             shape.Mesh.Octahedron(OnSurface(body, new Vector3(-1f, y, 0f)), new Vector3(0.2f), Coal, Coal);
         var neck = head.At - Vector3.UnitY * 1.5f;
         shape.Mesh.Frustum(neck - Vector3.UnitY * 0.2f, 1.55f, 1.4f, 0.6f, 10, ScarfRed);
         shape.Mesh.Box(neck + new Vector3(-1.9f, -0.8f, 0.9f), new Vector3(0.25f, 1.4f, 0.6f), ScarfRed);
         var brim = head.At + Vector3.UnitY * 1.2f;
-        shape.Mesh.Frustum(brim, 1.6f, 1.6f, 0.15f, 10, Coal).Frustum(brim, 1.05f, 1f, 1.7f, 10, Coal).Frustum(brim + Vector3.UnitY * 0.15f, 1.07f, 1.06f, 0.3f, 10, ScarfRed);
+        shape.Mesh.Frustum(brim, 1.6f, 1.6f, 0.15f, 10, Coal).Frustum(brim, 1.05f, 1f, 1.7f, 10, Coal)
+            .Frustum(brim + Vector3.UnitY * 0.15f, 1.07f, 1.06f, 0.3f, 10, ScarfRed);
         foreach (float side in new[] { -1f, 1f })
         {
             var shoulder = OnSurface(body, new Vector3(0f, 0.3f, side)) - Vector3.UnitZ * (side * 0.3f);
@@ -150,7 +156,8 @@ public static partial class Landmarks
             hut.SolidBox(eaves + new Vector3(side * width / 4f, height / 2f, 0f), new Vector3(0.4f, pitch, length),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * slope));
             float z = side * (length / 2f + 0.02f);
-            hut.Mesh.Triangle(eaves + new Vector3(-3.2f, 0f, z), eaves + new Vector3(3.2f, 0f, z), eaves + new Vector3(0f, height * 3.2f / 3.6f, z), Log, Vector3.UnitZ * side);
+            hut.Mesh.Triangle(eaves + new Vector3(-3.2f, 0f, z), eaves + new Vector3(3.2f, 0f, z),
+                eaves + new Vector3(0f, height * 3.2f / 3.6f, z), Log, Vector3.UnitZ * side);
         }
         const float front = -length / 2f - 0.05f;
         hut.Mesh.Box(new Vector3(0f, 1f, front), new Vector3(1.2f, 2.1f, 0.08f), DarkLog);
@@ -206,7 +213,8 @@ public static partial class Landmarks
         foreach (var (side, height) in new[] { (-1f, 11f), (1f, 13f) })
         {
             var foot = new Vector3(1f, -SceneryPieces.Sink, side * 7f);
-            shape.Mesh.Frustum(foot, 1.6f, 1.2f, height, 6, GlacierIce).Spike(foot + Vector3.UnitY * height, 1.2f, 2.6f, 6, MeshBuilder.Shade(GlacierIce, 1.2f));
+            shape.Mesh.Frustum(foot, 1.6f, 1.2f, height, 6, GlacierIce)
+                .Spike(foot + Vector3.UnitY * height, 1.2f, 2.6f, 6, MeshBuilder.Shade(GlacierIce, 1.2f));
             shape.SolidPost(foot, 1.7f, height + 2.6f);
             foreach (var (x, z, length) in new[] { (-1.4f, 0.6f, 3.5f), (1.3f, 0.9f, 2.6f), (0.2f, 1.5f, 4f) })
             {
@@ -239,7 +247,8 @@ public static partial class Landmarks
             var post = corner * 3.5f + Vector3.UnitY * (deck + 0.2f);
             shape.Mesh.Tube(post, post + Vector3.UnitY * 2.4f, 0.12f, 0.12f, 4, Weathered);
             var wallCenter = (corner + next) * 1.75f + Vector3.UnitY * (deck + 0.75f);
-            shape.Mesh.Box(wallCenter, Vector3.Abs(next - corner) * 3.5f + Vector3.Abs(Vector3.Cross(next - corner, Vector3.UnitY)) * 0.08f + Vector3.UnitY * 1.1f, Weathered);
+            var wallSize = Vector3.Abs(next - corner) * 3.5f + Vector3.Abs(Vector3.Cross(next - corner, Vector3.UnitY)) * 0.08f;
+            shape.Mesh.Box(wallCenter, wallSize + Vector3.UnitY * 1.1f, Weathered);
         }
         shape.Box(Vector3.UnitY * (deck + 0.2f), new Vector3(7.4f, 0.4f, 7.4f), MeshBuilder.Shade(Weathered, 0.9f));
         var eaves = Vector3.UnitY * (deck + 2.6f);

@@ -150,7 +150,8 @@ public static class SceneryPieces
     {
         var arch = new Scenery();
         foreach (float side in new[] { -1f, 1f })
-            arch.Box(new Vector3(0f, (springing - Sink) / 2f, side * (halfSpan + thickness / 2f)), new Vector3(depth, springing + Sink, thickness), stone);
+            arch.Box(new Vector3(0f, (springing - Sink) / 2f, side * (halfSpan + thickness / 2f)),
+                new Vector3(depth, springing + Sink, thickness), stone);
         Vector2 Under(float angle) => new(halfSpan * MathF.Cos(angle), springing + rise * MathF.Sin(angle));
         Vector2 Over(float angle) => new((halfSpan + thickness) * MathF.Cos(angle), springing + (rise + thickness) * MathF.Sin(angle));
         Vector3 At(Vector2 zy, float x) => new(x, zy.Y, zy.X);

@@ -133,7 +133,8 @@ public static class ThemeScenery
         float gap = rng.Between(1.6f, 2f), length = gap * (posts - 1);
         var wood = rng.Vary(FenceWood);
         for (int i = 0; i < posts; i++)
-            fence.Mesh.Box(new Vector3(0f, 0.45f, -length / 2f + gap * i), new Vector3(0.16f, 1.5f, 0.16f), MeshBuilder.Shade(wood, rng.Between(0.85f, 1f)));
+            fence.Mesh.Box(new Vector3(0f, 0.45f, -length / 2f + gap * i), new Vector3(0.16f, 1.5f, 0.16f),
+                MeshBuilder.Shade(wood, rng.Between(0.85f, 1f)));
         foreach (float height in rng.Next(4) == 0 ? new[] { 0.5f } : [0.5f, 0.95f])
             fence.Mesh.Box(new Vector3(0f, height, 0f), new Vector3(0.08f, 0.12f, length + 0.2f), wood);
         return fence.SolidBox(new Vector3(0f, 0.45f, 0f), new Vector3(0.2f, 1.5f, length));
