@@ -55,17 +55,19 @@ public static class TrackTiles
     public static float Height(Kind kind, float relief, float x, float z)
     {
         int variant = kind is Kind.Straight2 or Kind.Corner2 ? 1 : 0;
-        float ground = IsCorner(kind)
-            ? Ground(FromCornerLane(x, z), x, z, relief, variant, levelBand: 1f)
-            : Ground(MathF.Abs(x), x, z, relief, variant, Smooth((MathF.Abs(z) - s_LevelBand) / s_LevelBandBlend));
+        float levelBand = IsCorner(kind) ? 1f : Smooth((MathF.Abs(z) - s_LevelBand) / s_LevelBandBlend);
+        float ground = Ground(FromLane(kind, x, z), x, z, relief, variant, levelBand);
         if (kind != Kind.Corner2) return ground;
         float fromPond = Vector2.Distance(new Vector2(x, z), s_PondCentre);
         return s_PondDepth + (ground - s_PondDepth) * Smooth((fromPond - s_PondFloorRadius) / (s_PondShoreRadius - s_PondFloorRadius));
     }
 
-    /// <summary>A corner's road is a quarter circle of radius 50 m about the tile's +x, +z corner, so it meets the
-    /// middle of those two sides square on.</summary>
-    static float FromCornerLane(float x, float z) => MathF.Abs(Vector2.Distance(new Vector2(x, z), new Vector2(s_Half, s_Half)) - s_Half);
+    /// <summary>How far a point of an unturned tile lies from the middle of its road. A straight's road runs along
+    /// z; a corner's is a quarter circle of radius 50 m about the tile's +x, +z corner, so it meets the middle of
+    /// those two sides square on.</summary>
+    static float FromLane(Kind kind, float x, float z) => IsCorner(kind)
+        ? MathF.Abs(Vector2.Distance(new Vector2(x, z), new Vector2(s_Half, s_Half)) - s_Half)
+        : MathF.Abs(x);
 
     static float Ground(float fromLane, float x, float z, float relief, int variant, float levelBand)
     {
@@ -92,7 +94,7 @@ public static class TrackTiles
         const float offRoad = 27f, clearOfCentre = 15f, clearOfPond = 17f, inside = s_Half - 6f;
         if (MathF.Abs(x) > inside || MathF.Abs(z) > inside) return false;
         if (!IsCorner(kind)) return MathF.Abs(x) > offRoad && MathF.Abs(z) > s_LevelBand + 3f;
-        if (FromCornerLane(x, z) < offRoad || new Vector2(x, z).Length() < clearOfCentre) return false;
+        if (FromLane(kind, x, z) < offRoad || new Vector2(x, z).Length() < clearOfCentre) return false;
         return kind != Kind.Corner2 || Vector2.Distance(new Vector2(x, z), s_PondCentre) > clearOfPond;
     }
 
@@ -100,7 +102,7 @@ public static class TrackTiles
     static Template Tile(Kind kind, TileTheme theme)
     {
         float Ground(float x, float z) => Height(kind, theme.Relief, x, z);
-        var ground = Terrain.Build(LevelCreator.TILESIZE, s_Cells, Ground, theme.Look);
+        var ground = Terrain.Build(LevelCreator.TILESIZE, s_Cells, Ground, theme.Look, (x, z) => FromLane(kind, x, z) < s_LaneHalfWidth);
         var scenery = Scatter(kind, theme, Ground);
         var sceneryMesh = scenery.Mesh.Build(theme.Name + " scenery");
         var jump = kind == Kind.Straight2 ? Jump(theme.Look) : null;
@@ -141,7 +143,7 @@ public static class TrackTiles
     static Mesh Jump(LevelLook look)
     {
         const float width = 8f, rampLength = 6f, topLength = 6f, height = 1.6f, start = 17f;
-        var color = MeshBuilder.Shade(look.Steep, 1.15f);
+        var color = MeshBuilder.Shade(look.Road, 0.75f);
         var ramp = new MeshBuilder().Wedge(Vector3.Zero, width, rampLength, height, color);
         float far = start + 2 * rampLength + topLength;
         return new MeshBuilder()
