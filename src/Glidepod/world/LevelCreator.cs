@@ -36,14 +36,14 @@ public class LevelCreator : Component
             Log.Error($"{SceneObject.Name}.LevelCreator.Build(): no straight or no corner tiles to build '{layoutName}' from.");
             return;
         }
-        var centres = new List<Vector3>();
+        var centres = new List<SpawnSite>();
         int n = 0;
         foreach (var placement in TilePath.Plan(Directions()))
         {
             var straight = Straights[Random.Range(0, Straights.Length)];
             var template = placement.IsCorner ? L01s[Random.Range(0, L01s.Length)] : straight;
             var centre = TilePath.CELL(placement.Cell);
-            centres.Add(centre);
+            centres.Add(new SpawnSite(centre, placement.Leaving));
             var tile = template.Instantiate(centre, Euler.ToQuaternion(0, placement.Turn, 0));
             tile.Name = s_TilePrefix + n;
             n += 1;
@@ -68,7 +68,10 @@ public class LevelCreator : Component
         return steps.Select(s => s.Direction).ToList();
     }
 
-    void PlaceSpawns(List<Vector3> centres)
+    /// <summary>A tile's centre and the way its road leads on: a vehicle set down there faces along the road.</summary>
+    readonly record struct SpawnSite(Vector3 Centre, int Leaving);
+
+    void PlaceSpawns(List<SpawnSite> centres)
     {
         var holder = new SceneObject(PlayerSpawnFinder.s_SpawnHolderName);
         holder.Transform.SetParent(Transform);
@@ -77,7 +80,7 @@ public class LevelCreator : Component
             int pick = Random.Range(0, centres.Count);
             var spawn = new SceneObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             spawn.Transform.SetParent(holder.Transform);
-            spawn.Transform.Position = centres[pick];
+            spawn.Transform.SetPositionAndRotation(centres[pick].Centre, Euler.ToQuaternion(0, 90f * centres[pick].Leaving, 0));
             centres.RemoveAt(pick);
         }
     }

@@ -1,7 +1,8 @@
 namespace Glidepod;
 
-/// <summary>Where a tile goes: its cell, whether it is a corner, and its turn about +y in degrees.</summary>
-public readonly record struct TilePlacement(v2i Cell, bool IsCorner, float Turn);
+/// <summary>Where a tile goes: its cell, whether it is a corner, its turn about +y in degrees, and the direction
+/// the path leaves it by.</summary>
+public readonly record struct TilePlacement(v2i Cell, bool IsCorner, float Turn, int Leaving);
 
 /// <summary>
 /// Traces a layout's directions from cell (0, 0): each step puts a tile on the current cell, chosen by the
@@ -24,8 +25,8 @@ public static class TilePath
         foreach (int d in directions)
         {
             placements.Add(previous is { } p && p != d
-                ? new TilePlacement(new v2i(x, y), true, CornerTurn(p, d))
-                : new TilePlacement(new v2i(x, y), false, StraightTurn(d)));
+                ? new TilePlacement(new v2i(x, y), true, CornerTurn(p, d), d)
+                : new TilePlacement(new v2i(x, y), false, StraightTurn(d), d));
             previous = d;
             x += xtable[d];
             y += ytable[d];

@@ -24,16 +24,18 @@ public class LevelCreatorTests
     }
 
     [Fact]
-    public void Three_steps_put_one_spawn_point_on_each_tile()
+    public void Three_steps_put_one_spawn_point_on_each_tile_facing_the_way_on()
     {
         using var game = TestTiles.Boot();
-        TestTiles.Build(game, "0\n1\n1\n");
+        TestTiles.Build(game, "0\n1\n2\n");
 
         var holder = game.Find(PlayerSpawnFinder.s_SpawnHolderName)!;
         Assert.Equal(["0", "1", "2"], holder.Transform.Children.Select(c => c.Name));
-        Vector3[] centres = [new(0, 0, 0), new(0, 0, 100), new(100, 0, 100)];
-        Assert.Equal(centres.OrderBy(c => c.X).ThenBy(c => c.Z),
-            holder.Transform.Children.Select(c => c.Position).OrderBy(c => c.X).ThenBy(c => c.Z));
+        (Vector3 Centre, Vector3 Forward)[] sites = [(new(0, 0, 0), Vector3.UnitZ), (new(0, 0, 100), Vector3.UnitX), (new(100, 0, 100), -Vector3.UnitZ)];
+        var placed = holder.Transform.Children.Select(c => (c.Position, c.Forward)).OrderBy(p => p.Position.X).ThenBy(p => p.Position.Z).ToList();
+        Assert.Equal(sites.Select(s => s.Centre), placed.Select(p => p.Position));
+        for (int i = 0; i < sites.Length; i++)
+            Assert.True(Vector3.Distance(sites[i].Forward, placed[i].Forward) < 1e-4f, $"the spawn at {sites[i].Centre} faces {placed[i].Forward}");
     }
 
     [Fact]

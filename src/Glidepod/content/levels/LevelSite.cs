@@ -20,13 +20,8 @@ public sealed class LevelSite
     public const float s_BesideRoad = 30f;
 
     readonly List<TilePlacement> tiles;
-    readonly List<int> leaving;
 
-    public LevelSite(string layout)
-    {
-        leaving = LayoutText.ReadSteps(layout).Select(s => s.Direction).ToList();
-        tiles = TilePath.Plan(leaving);
-    }
+    public LevelSite(string layout) => tiles = TilePath.Plan(LayoutText.ReadSteps(layout).Select(s => s.Direction));
 
     public int TileCount => tiles.Count;
 
@@ -61,6 +56,6 @@ public sealed class LevelSite
             throw new ArgumentOutOfRangeException(nameof(tile), $"the layout has tiles 0 to {tiles.Count - 1}, not {tile}");
         if (tiles[tile].IsCorner)
             throw new ArgumentException($"tile {tile} is a corner; pieces go on straights", nameof(tile));
-        return new SitePose(TilePath.CELL(tiles[tile].Cell), 90f * leaving[tile]);
+        return new SitePose(TilePath.CELL(tiles[tile].Cell), 90f * tiles[tile].Leaving);
     }
 }
