@@ -30,6 +30,7 @@ public sealed class GameEngine : IDisposable
     readonly IDisposable logScope;
     readonly List<Component> started = new();
     readonly List<Component> awaitingFirstFrame = new();
+    readonly List<Component> dueFirstFrame = new();
     readonly List<Component> constructionQueue = new();
     readonly List<SceneObject> objectsToDestroy = new();
     readonly List<Component> componentsToDestroy = new();
@@ -219,9 +220,11 @@ public sealed class GameEngine : IDisposable
     void RunFirstFrameHooks()
     {
         if (awaitingFirstFrame.Count == 0) return;
-        var due = awaitingFirstFrame.ToArray();
+        // A component on an inactive object waits here frame after frame: the list is copied into a buffer kept
+        // for the purpose, so that waiting costs no garbage.
+        dueFirstFrame.AddRange(awaitingFirstFrame);
         awaitingFirstFrame.Clear();
-        foreach (var c in due)
+        foreach (var c in dueFirstFrame)
         {
             if (c.IsDestroyed) continue;
             if (!c.IsActiveAndEnabled)
@@ -232,6 +235,7 @@ public sealed class GameEngine : IDisposable
             started.Add(c);
             c.OnFirstFrame();
         }
+        dueFirstFrame.Clear();
     }
 
     void RunPhysicsSteps()

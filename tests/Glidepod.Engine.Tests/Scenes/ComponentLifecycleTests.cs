@@ -97,6 +97,24 @@ public class ComponentLifecycleTests
     }
 
     [Fact]
+    public void A_component_waiting_for_its_first_frame_on_an_inactive_object_costs_no_garbage_a_frame()
+    {
+        using var t = new TestEngine();
+        t.LoadScene("s", _ =>
+        {
+            // The hider's first frame comes first and switches the other object off before its own first frame.
+            var hider = new SceneObject("hider").AddComponent<Probe>();
+            var hidden = new SceneObject("hidden");
+            hidden.AddComponent<Recorder>();
+            hider.FirstFrame = () => hidden.SetActive(false);
+        });
+        t.Frames(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame_but_the_object_reads_as_gone_at_once()
     {
         using var t = new TestEngine();
