@@ -37,8 +37,8 @@ public static class LevelFeatures
         return zone;
     }
 
-    /// <summary>A glowing ring floating at <paramref name="at"/>, facing z, that the vehicle may fly through unharmed.</summary>
-    public static SceneObject HarmlessRing(Transform level, Vector3 at)
+    /// <summary>A glowing ring facing z that the vehicle may fly through unharmed; its level puts it in place.</summary>
+    public static SceneObject HarmlessRing(Transform level)
     {
         var glow = new Color(0.4f, 1f, 0.6f);
         var ring = new MeshBuilder();
@@ -50,7 +50,6 @@ public static class LevelFeatures
         }
         var hoop = new SceneObject("Harmless Ring");
         hoop.Transform.SetParent(level);
-        hoop.Transform.Position = at;
         MeshRenderer.Attach(hoop, ring.Build("ring"), new Material("ring") { Unlit = true });
         var volume = hoop.AddComponent<BoxCollider>();
         volume.Size = new Vector3(7, 7, 1.5f);
@@ -59,9 +58,9 @@ public static class LevelFeatures
         return hoop;
     }
 
-    /// <summary>Two pillars and a lintel standing at <paramref name="at"/>, the way through running along z;
-    /// driving between them takes the player to the next level.</summary>
-    public static SceneObject Gate(Transform level, string nextLevel, Vector3 at)
+    /// <summary>Two pillars and a lintel, the way through running along z; driving between them takes the player
+    /// to the next level. Its level puts it in place.</summary>
+    public static SceneObject Gate(Transform level, string nextLevel)
     {
         var gateColor = new Color(0.35f, 0.75f, 0.95f);
         var frame = new MeshBuilder()
@@ -69,7 +68,6 @@ public static class LevelFeatures
             .Box(new Vector3(5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
             .Box(new Vector3(0, 8.4f, 0), new Vector3(11.2f, 0.8f, 1.2f), gateColor);
         var gate = Static(level, "Gate to " + nextLevel, frame.Build("gate"), new Material("gate"));
-        gate.Transform.Position = at;
 
         var portal = new SceneObject("Link to " + nextLevel);
         portal.Transform.SetParent(gate.Transform, keepWorldPlacement: false);

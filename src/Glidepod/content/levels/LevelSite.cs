@@ -23,8 +23,6 @@ public sealed class LevelSite
 
     public LevelSite(string layout) => tiles = TilePath.Plan(LayoutText.ReadSteps(layout).Select(s => s.Direction));
 
-    public int TileCount => tiles.Count;
-
     /// <summary>On the road of straight tile <paramref name="tile"/>, <paramref name="along"/> metres on from its
     /// centre, facing the way the road leads on.</summary>
     public SitePose OnRoad(int tile, float along = 0f)

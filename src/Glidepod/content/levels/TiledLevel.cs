@@ -19,23 +19,19 @@ public sealed class TiledLevel
     const float s_FloorBelowTiles = -30f;
     const float s_QuietRadius = 14f;
     const float s_RingHeight = 5.5f;
-    const float s_SpotHeight = 1.5f;
+    const float s_SpotHeight = Landmarks.SpotHeight;
 
     readonly Transform root;
+    readonly LevelSite site;
+    readonly string nextLevel;
     readonly Transform clueSpots;
     readonly List<SceneObject> onTiles = new();
 
-    public LevelSite Site { get; }
-    public TileTheme Theme { get; }
-    /// <summary>The level the gate leads to.</summary>
-    public string NextLevel { get; }
-
-    TiledLevel(Transform root, LevelSite site, TileTheme theme, string nextLevel)
+    TiledLevel(Transform root, LevelSite site, string nextLevel)
     {
         this.root = root;
-        Site = site;
-        Theme = theme;
-        NextLevel = nextLevel;
+        this.site = site;
+        this.nextLevel = nextLevel;
         clueSpots = Holder(s_CollectionGameHolder);
         Holder(s_KillStuffHolder);
     }
@@ -61,7 +57,7 @@ public sealed class TiledLevel
         LevelFeatures.FloorMarker(root.Transform, new Vector3(0, s_FloorBelowTiles, 0));
         LevelFeatures.NoFireZone(root.Transform, Vector3.Zero, s_QuietRadius);
 
-        var level = new TiledLevel(root.Transform, new LevelSite(design.Layout), design.Theme, nextLevel);
+        var level = new TiledLevel(root.Transform, new LevelSite(design.Layout), nextLevel);
         design.Dress(level);
         ParentToTiles.Attach(creator, level.onTiles.ToArray());
     }
@@ -69,7 +65,7 @@ public sealed class TiledLevel
     /// <summary>A landmark beside the road of straight <paramref name="tile"/>, and the hidden spot its clue names.</summary>
     public void Landmark(int tile, int side, Landmark landmark)
     {
-        var pose = Site.Beside(tile, side);
+        var pose = site.Beside(tile, side);
         OnTile(Place(landmark.Shape.Attach(root, landmark.Clue), pose));
         Clue(landmark.Clue, pose.At(landmark.Spot));
     }
@@ -83,26 +79,26 @@ public sealed class TiledLevel
     }
 
     /// <summary>A hazard beside the road of straight <paramref name="tile"/>.</summary>
-    public void Hazard(int tile, int side, Func<Transform, SceneObject> make) => OnTile(Place(make(root), Site.Beside(tile, side)));
+    public void Hazard(int tile, int side, Func<Transform, SceneObject> make) => OnTile(Place(make(root), site.Beside(tile, side)));
 
     /// <summary>Open sea at <paramref name="height"/> all round the tiles and a good way beyond them.</summary>
     public void Sea(float height, Color color)
     {
         const float beyond = 600f;
-        var (centre, size) = Site.Bounds();
+        var (centre, size) = site.Bounds();
         Hazards.Sea(root, centre, MathF.Max(size.X, size.Z) + beyond, height, color);
     }
 
     /// <summary>The ring to fly through over the road of straight <paramref name="tile"/>, and a spot below it.</summary>
     public void Ring(int tile, float along)
     {
-        var pose = Site.OnRoad(tile, along);
-        OnTile(Place(LevelFeatures.HarmlessRing(root, Vector3.Zero), pose with { Position = pose.At(new Vector3(0, s_RingHeight, 0)) }));
+        var pose = site.OnRoad(tile, along);
+        OnTile(Place(LevelFeatures.HarmlessRing(root), pose with { Position = pose.At(new Vector3(0, s_RingHeight, 0)) }));
         Clue("BELOW THE GREEN RING", pose.At(new Vector3(0, s_SpotHeight, 0)));
     }
 
-    /// <summary>The gate to the next level across the road of straight <paramref name="tile"/>.</summary>
-    public void Gate(int tile, float along) => OnTile(Place(LevelFeatures.Gate(root, NextLevel, Vector3.Zero), Site.OnRoad(tile, along)));
+    /// <summary>The gate to the level after this one across the road of straight <paramref name="tile"/>.</summary>
+    public void Gate(int tile, float along) => OnTile(Place(LevelFeatures.Gate(root, nextLevel), site.OnRoad(tile, along)));
 
     SceneObject Place(SceneObject piece, SitePose pose)
     {
