@@ -101,6 +101,18 @@ public class LevelTilesTests
         }
     }
 
+    [Fact]
+    public void Driving_off_the_beach_into_the_sea_is_the_end_of_the_vehicle()
+    {
+        using var game = GameHarness.Boot(settingsJson: """{ "DataBag_GameState/PersistentSceneName": "PismoBeach" }""");
+        game.Frames(10);
+        var vehicle = STATE.PlayerTransform!;
+        // Off the start tile's side, where no tile lies, over the open water.
+        vehicle.Position = new Vector3(-70, 3, 0);
+        game.FramesUntil(() => !vehicle.SceneObject.IsAlive, maxFrames: 120);
+        Assert.Contains(game.Logs, l => l.Text == "Hovercraft1_prefab exploded: ExplodeOnContact");
+    }
+
     static Transform? TileOf(SceneObject piece)
     {
         for (var t = piece.Transform.Parent; t != null; t = t.Parent)
