@@ -66,12 +66,13 @@ public sealed class TiledLevel
     public void Landmark(int tile, int side, Landmark landmark)
     {
         var pose = site.Beside(tile, side);
-        OnTile(Place(landmark.Shape.Attach(root, landmark.Clue), pose));
+        // Named apart from its hidden spot, which carries the clue itself.
+        OnTile(Place(landmark.Shape.Attach(root, "Landmark: " + landmark.Clue), pose));
         Clue(landmark.Clue, pose.At(landmark.Spot));
     }
 
     /// <summary>A hidden spot of the collection game, named by the clue that leads there.</summary>
-    public void Clue(string clue, Vector3 at)
+    void Clue(string clue, Vector3 at)
     {
         var spot = new SceneObject(clue);
         spot.Transform.SetParent(clueSpots);
