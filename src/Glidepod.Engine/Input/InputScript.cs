@@ -42,6 +42,9 @@ public sealed class InputScript
 
     public static InputScript Load(string path)
     {
+        // Reading a directory fails with "access denied", which sends the player to look at permissions.
+        if (Directory.Exists(path))
+            throw new InputScriptException(Printable.Escape($"{path}: is a directory, not an input script"));
         string text;
         try
         {
@@ -49,7 +52,7 @@ public sealed class InputScript
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new InputScriptException($"{path}: cannot read the input script: {e.Message}", e);
+            throw new InputScriptException(Printable.Escape($"{path}: cannot read the input script: {e.Message}"), e);
         }
         return Parse(text, path);
     }
