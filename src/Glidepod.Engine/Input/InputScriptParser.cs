@@ -46,8 +46,11 @@ static class InputScriptParser
                     axes.Add(new(start, end, ParseAxisName(line, arguments[0]), ParseFloat(line, "axis value", arguments[1])));
                     break;
                 case "touch":
-                    var position = new Vector2(ParseFloat(line, "touch x", arguments[0]), ParseFloat(line, "touch y", arguments[1]));
-                    touches.Add(new(start, end, position));
+                    var from = new Vector2(ParseFloat(line, "touch x", arguments[0]), ParseFloat(line, "touch y", arguments[1]));
+                    var to = arguments.Length == 4
+                        ? new Vector2(ParseFloat(line, "touch end x", arguments[2]), ParseFloat(line, "touch end y", arguments[3]))
+                        : from;
+                    touches.Add(new(start, end, from, to));
                     break;
                 case "quit":
                     quitTime = Math.Min(quitTime, start);
@@ -91,7 +94,9 @@ static class InputScriptParser
 
         string[] arguments = fields[(commandIndex + 1)..];
         string[] expected = ArgumentNames(command);
-        if (arguments.Length < expected.Length)
+        bool allGiven = arguments.Length == expected.Length;
+        bool optionalLeftOut = arguments.Length == expected.Length - OptionalArgumentCount(command);
+        if (!allGiven && !optionalLeftOut && arguments.Length < expected.Length)
             throw line.Error($"missing {expected[arguments.Length]}");
         if (arguments.Length > expected.Length)
             throw line.Error($"unexpected extra field '{arguments[expected.Length]}'");
@@ -102,9 +107,12 @@ static class InputScriptParser
     {
         "hold" or "press" => ["key"],
         "axis" => ["axis name", "axis value"],
-        "touch" => ["touch x", "touch y"],
+        "touch" => ["touch x", "touch y", "touch end x", "touch end y"],
         _ => [],
     };
+
+    /// <summary>How many of the last arguments may be left out together: a touch without an end point stays put.</summary>
+    static int OptionalArgumentCount(string command) => command == "touch" ? 2 : 0;
 
     static bool IsCommand(string word) => singleTimeCommands.Contains(word) || windowCommands.Contains(word);
 

@@ -35,6 +35,9 @@ public sealed class InputScriptTests
         { "0 press  # nothing to press", "missing key" },
         { "0 1 axis Horizontal", "missing axis value" },
         { "0 1 touch 10", "missing touch y" },
+        { "0 1 touch 10 20 30", "missing touch end y" },
+        { "0 1 touch 10 20 30 40 50", "unexpected extra field '50'" },
+        { "0 1 touch 10 20 30 far", "bad touch end y 'far'" },
         { "0", "missing command" },
         { "0 1", "missing command" },
         { "x 1 hold W", "bad time 'x'" },
@@ -188,6 +191,24 @@ public sealed class InputScriptTests
         Assert.Equal([T(0, 50, 60, TouchPhase.Ended)], script.Sample(0.6).Touches);
         Assert.Empty(script.Sample(0.65).Touches);
         Assert.Empty(script.Sample(1).Touches);
+    }
+
+    [Fact]
+    public void A_moving_finger_goes_evenly_from_its_first_point_to_its_last_beside_a_still_one()
+    {
+        var script = InputScript.Parse("""
+            1 2 touch 100 200 300 0
+            1 3 touch 5 5
+            """);
+        Touch T(int id, float x, float y, TouchPhase phase) => new(id, new Vector2(x, y), phase);
+
+        Assert.Equal([T(0, 100, 200, TouchPhase.Began), T(1, 5, 5, TouchPhase.Began)], script.Sample(1).Touches);
+        Assert.Equal([T(0, 150, 150, TouchPhase.Moved), T(1, 5, 5, TouchPhase.Stationary)], script.Sample(1.25).Touches);
+        Assert.Equal([T(0, 150, 150, TouchPhase.Stationary), T(1, 5, 5, TouchPhase.Stationary)], script.Sample(1.25).Touches);
+        Assert.Equal([T(0, 250, 50, TouchPhase.Moved), T(1, 5, 5, TouchPhase.Stationary)], script.Sample(1.75).Touches);
+        // Sampled late, the finger is lifted where its line ends.
+        Assert.Equal([T(0, 300, 0, TouchPhase.Ended), T(1, 5, 5, TouchPhase.Stationary)], script.Sample(2.5).Touches);
+        Assert.Equal([T(1, 5, 5, TouchPhase.Ended)], script.Sample(3).Touches);
     }
 
     [Fact]
