@@ -67,7 +67,18 @@ public sealed class RaylibBackend : IBackend
     public string? ScreenshotFailure { get; private set; }
 
     /// <summary>The GL renderer and the window's size, for the first line of the run's log.</summary>
-    public string Description => $"GL renderer {RaylibMessages.GraphicsDescription}; window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}";
+    public string Description => $"GL renderer {RaylibMessages.GraphicsDescription}; {WindowSize}";
+
+    /// <summary>Until its events are handled, a window just switched to the whole screen still reports its old size.</summary>
+    string WindowSize
+    {
+        get
+        {
+            if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) return $"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}";
+            int monitor = RL.GetCurrentMonitor();
+            return $"whole screen {RL.GetMonitorWidth(monitor)}x{RL.GetMonitorHeight(monitor)}";
+        }
+    }
 
     public float BeginFrame(Clock clock)
     {

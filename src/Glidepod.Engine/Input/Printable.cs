@@ -3,7 +3,7 @@ using System.Text;
 namespace Glidepod.Engine;
 
 /// <summary>Text made safe to print on a terminal: control characters (escape, bell, NUL...) become \xNN.</summary>
-public static class Printable
+static class Printable
 {
     public static string Escape(string text)
     {
