@@ -94,12 +94,11 @@ static class InputScriptParser
 
         string[] arguments = fields[(commandIndex + 1)..];
         string[] expected = ArgumentNames(command);
-        bool allGiven = arguments.Length == expected.Length;
-        bool optionalLeftOut = arguments.Length == expected.Length - OptionalArgumentCount(command);
-        if (!allGiven && !optionalLeftOut && arguments.Length < expected.Length)
-            throw line.Error($"missing {expected[arguments.Length]}");
         if (arguments.Length > expected.Length)
             throw line.Error($"unexpected extra field '{arguments[expected.Length]}'");
+        bool optionalLeftOut = arguments.Length == expected.Length - OptionalArgumentCount(command);
+        if (arguments.Length < expected.Length && !optionalLeftOut)
+            throw line.Error($"missing {expected[arguments.Length]}");
         return (command, start, end, arguments);
     }
 
