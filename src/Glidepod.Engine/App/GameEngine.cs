@@ -35,6 +35,7 @@ public sealed class GameEngine : IDisposable
     readonly List<SceneObject> objectsToDestroy = new();
     readonly List<Component> componentsToDestroy = new();
     readonly List<Action> afterFirstScene = new();
+    readonly List<Action> beforeFinalSave = new();
     int constructionDepth;
     double physicsTimeOwed;
     bool firstSceneDone;
@@ -86,6 +87,10 @@ public sealed class GameEngine : IDisposable
     /// <summary>Runs once, after the first scene's objects are created and before their first frame.</summary>
     public void AfterFirstSceneLoad(Action action) => afterFirstScene.Add(action);
 
+    /// <summary>Runs at shutdown after every component's disable and destroyed hooks, just before the settings are
+    /// written for the last time, so that what those hooks wrote reaches the disk.</summary>
+    public void BeforeFinalSave(Action action) => beforeFinalSave.Add(action);
+
     /// <summary>Ends the run after the current frame.</summary>
     public void Quit() => quitRequested = true;
 
@@ -132,6 +137,7 @@ public sealed class GameEngine : IDisposable
         var everyone = started.Concat(awaitingFirstFrame).ToList();
         foreach (var c in everyone) c.LeaveEffect();
         foreach (var c in everyone) c.Teardown();
+        foreach (var action in beforeFinalSave) action();
         Settings.Save();
         Log.Info("Shut down");
     }
