@@ -4,8 +4,9 @@ namespace Glidepod.Engine;
 
 /// <summary>
 /// The persistent settings: strings, ints and floats by key, kept in <c>settings.json</c> in one directory.
-/// Each key keeps the kind it was last set with; reading it as another kind gives the default, except
-/// that an int reads as a float. Values reach the disk only on <see cref="Save"/>, which replaces the file
+/// Each key keeps the kind it was last set with, and any value reads as any kind: every value reads as its
+/// text, a whole number (7, or 7.0) as an int, any number as a float, and what does not fit the kind asked for
+/// gives the default. So a hand-edited file loses nothing. Values reach the disk only on <see cref="Save"/>, which replaces the file
 /// atomically, so a crash leaves the old file or the new one, never a half-written one.
 /// Nothing here throws to the game over the disk: a damaged file is moved aside and failed writes are
 /// logged as warnings.
@@ -36,14 +37,26 @@ public sealed class SettingsStore
     /// <summary>How many times <see cref="Save"/> has written the file.</summary>
     public int SaveCount { get; private set; }
 
+    /// <summary>The value as text: a string as it is, a number in digits ("12", also for a stored 12.0), a
+    /// boolean from the file as "true" or "false".</summary>
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+        values.TryGetValue(key, out var value) ? TextOf(value) ?? defaultValue : defaultValue;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+    /// <summary>An int, a float or text that holds a whole number within the range of an int.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!values.TryGetValue(key, out var value))
+            return defaultValue;
+        return value switch
+        {
+            int number => number,
+            float number => WholeNumber(number),
+            _ => ParseWholeNumber(TextOf(value)),
+        } ?? defaultValue;
+    }
 
-    /// <summary>A float, an int widened to a float, or one of the strings the file uses for
-    /// non-finite floats ("NaN", "Infinity", "-Infinity").</summary>
+    /// <summary>A float, an int widened to a float, or text that holds a number, including the strings the
+    /// file uses for non-finite floats ("NaN", "Infinity", "-Infinity").</summary>
     public float GetFloat(string key, float defaultValue = 0f)
     {
         if (!values.TryGetValue(key, out var value))
@@ -52,9 +65,8 @@ public sealed class SettingsStore
         {
             float number => number,
             int number => number,
-            string text => SettingsJson.ParseNonFinite(text) ?? defaultValue,
-            _ => defaultValue,
-        };
+            _ => ParseFloat(TextOf(value)),
+        } ?? defaultValue;
     }
 
     public void SetString(string key, string value)
@@ -158,6 +170,32 @@ public sealed class SettingsStore
             // Leftovers do not disturb the load; the next start tries again.
         }
     }
+
+    static string? TextOf(object value) => value switch
+    {
+        string text => text,
+        int number => number.ToString(CultureInfo.InvariantCulture),
+        float number when WholeNumber(number) is { } whole => whole.ToString(CultureInfo.InvariantCulture),
+        float number when float.IsFinite(number) => number.ToString("R", CultureInfo.InvariantCulture),
+        float number => SettingsJson.NonFiniteName(number),
+        KeptJsonValue kept => kept.Text,
+        _ => null,
+    };
+
+    static int? WholeNumber(double number) =>
+        number == Math.Floor(number) && number is >= int.MinValue and <= int.MaxValue ? (int)number : null;
+
+    static int? ParseWholeNumber(string? text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int whole))
+            return whole;
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) ? WholeNumber(number) : null;
+    }
+
+    static float? ParseFloat(string? text) =>
+        text == null ? null
+        : SettingsJson.ParseNonFinite(text)
+          ?? (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) ? number : null);
 
     static void TryDelete(string path)
     {
