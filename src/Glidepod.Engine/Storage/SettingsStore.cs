@@ -84,10 +84,12 @@ public sealed class SettingsStore
     public void DeleteKey(string key) => values.Remove(key);
 
     /// <summary>Writes every value to disk: a temporary file beside the store, flushed to the disk, then
-    /// renamed over it. A failure is logged and leaves the file on disk as it was.</summary>
+    /// renamed over it. A failure is logged and leaves the file on disk as it was; the temporary file goes
+    /// whatever happens, also when the warning itself cannot be written (a full disk holding the log too).</summary>
     public void Save()
     {
         string temporaryPath = FilePath + TemporaryMarker + Environment.ProcessId;
+        bool renamed = false;
         try
         {
             Directory.CreateDirectory(directory);
@@ -97,12 +99,16 @@ public sealed class SettingsStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporaryPath, FilePath, overwrite: true);
+            renamed = true;
             SaveCount++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not save settings to {FilePath}: {e.Message}");
-            TryDelete(temporaryPath);
+        }
+        finally
+        {
+            if (!renamed) TryDelete(temporaryPath);
         }
     }
 

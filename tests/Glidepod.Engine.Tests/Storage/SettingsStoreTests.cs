@@ -331,4 +331,29 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Single(Warnings);
         Assert.Equal(1, Reopen().GetInt("a"));
     }
+
+    [Fact]
+    public void A_save_on_a_full_disk_keeps_the_old_file_and_leaves_no_temporary_file_even_when_the_warning_fails_too()
+    {
+        var store = Reopen();
+        store.SetInt("a", 1);
+        store.Save();
+        string temporary = temp.File($"settings.json.tmp-{Environment.ProcessId}");
+        // Every write to /dev/full fails with "No space left on device", as on a full disk.
+        File.CreateSymbolicLink(temporary, "/dev/full");
+        store.SetInt("a", 2);
+
+        store.Save();
+
+        Assert.Contains("No space left on device", Assert.Single(Warnings).Text);
+        Assert.Equal(["settings.json"], Directory.GetFiles(temp.Path).Select(f => Path.GetFileName(f)));
+        Assert.Equal(1, Reopen().GetInt("a"));
+
+        File.CreateSymbolicLink(temporary, "/dev/full");
+        log.Prefix = () => throw new IOException("No space left on device : 'glidepod.log'");
+
+        Assert.Throws<IOException>(store.Save);
+        Assert.Equal(["settings.json"], Directory.GetFiles(temp.Path).Select(f => Path.GetFileName(f)));
+        Assert.Equal(1, Reopen().GetInt("a"));
+    }
 }
