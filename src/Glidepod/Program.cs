@@ -113,6 +113,7 @@ static class Program
     static int Play(EngineOptions options, IBackend backend, int? frames, ScreenSize? headlessScreen, string? startLevel)
     {
         using var engine = new GameEngine(options, backend);
+        if (options.SettingsDirectory == null) Log.Warning(GamePaths.NoSettingsDirectoryWarning());
         if (headlessScreen is { } screen) (engine.Display.Width, engine.Display.Height) = (screen.Width, screen.Height);
         if (startLevel != null) engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, startLevel);
         // Ctrl+C and a polite kill end the run like quitting does, so nothing is lost.

@@ -3,7 +3,8 @@ namespace Glidepod.Engine;
 /// <summary>How a run is set up.</summary>
 public sealed record EngineOptions
 {
-    public required string SettingsDirectory { get; init; }
+    /// <summary>Where <c>settings.json</c> lives; none keeps the settings in memory only, writing nothing.</summary>
+    public required string? SettingsDirectory { get; init; }
     /// <summary>The log file; none for a run that logs to the console only.</summary>
     public string? LogFile { get; init; }
     public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Info;
@@ -55,7 +56,7 @@ public sealed class GameEngine : IDisposable
         Random.Seed(options.Seed ?? Environment.TickCount);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(Clock);
-        Settings = new SettingsStore(options.SettingsDirectory);
+        Settings = options.SettingsDirectory is { } directory ? new SettingsStore(directory) : SettingsStore.InMemory();
     }
 
     /// <summary>The engine running on this thread.</summary>

@@ -16,7 +16,7 @@ public sealed class SettingsStore
     const string FileName = "settings.json";
     const string TemporaryMarker = ".tmp-";
 
-    readonly string directory;
+    readonly string? directory;
     readonly Func<DateTime> utcNow;
     readonly OrderedDictionary<string, object> values = new(StringComparer.Ordinal);
 
@@ -28,11 +28,17 @@ public sealed class SettingsStore
         this.directory = directory;
         this.utcNow = utcNow;
         FilePath = Path.Combine(directory, FileName);
-        RemoveTemporaryFiles();
-        Load();
+        RemoveTemporaryFiles(directory);
+        Load(FilePath);
     }
 
-    public string FilePath { get; }
+    SettingsStore() => utcNow = () => DateTime.UtcNow;
+
+    /// <summary>A store with no file: it starts empty and <see cref="Save"/> writes nothing.</summary>
+    public static SettingsStore InMemory() => new();
+
+    /// <summary>The settings file; none for a store kept in memory.</summary>
+    public string? FilePath { get; }
 
     /// <summary>How many times <see cref="Save"/> has written the file.</summary>
     public int SaveCount { get; private set; }
@@ -88,6 +94,7 @@ public sealed class SettingsStore
     /// whatever happens, also when the warning itself cannot be written (a full disk holding the log too).</summary>
     public void Save()
     {
+        if (directory == null || FilePath == null) return;
         string temporaryPath = FilePath + TemporaryMarker + Environment.ProcessId;
         bool renamed = false;
         try
@@ -112,12 +119,12 @@ public sealed class SettingsStore
         }
     }
 
-    void Load()
+    void Load(string filePath)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = File.ReadAllBytes(filePath);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -125,7 +132,7 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside(e.Message);
+            SetAside(filePath, e.Message);
             return;
         }
 
@@ -136,33 +143,33 @@ public sealed class SettingsStore
         }
         catch (FormatException e)
         {
-            SetAside(e.Message);
+            SetAside(filePath, e.Message);
         }
     }
 
     /// <summary>Moves a file that cannot be used out of the way, so the player's old settings survive for
     /// a look by hand while the game starts on defaults.</summary>
-    void SetAside(string reason)
+    void SetAside(string filePath, string reason)
     {
         string stamp = utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = FilePath + ".corrupt-" + stamp;
+        string aside = filePath + ".corrupt-" + stamp;
         for (int counter = 1; Path.Exists(aside); counter++)
-            aside = FilePath + ".corrupt-" + stamp + "-" + counter;
+            aside = filePath + ".corrupt-" + stamp + "-" + counter;
 
         try
         {
-            File.Move(FilePath, aside);
-            Log.Warning($"Settings file {FilePath} is unreadable ({reason}); moved it to {aside} and started on defaults.");
+            File.Move(filePath, aside);
+            Log.Warning($"Settings file {filePath} is unreadable ({reason}); moved it to {aside} and started on defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings file {FilePath} is unreadable ({reason}) and could not be moved aside ({e.Message}); "
+            Log.Warning($"Settings file {filePath} is unreadable ({reason}) and could not be moved aside ({e.Message}); "
                 + "started on defaults, and the next save replaces it.");
         }
     }
 
     /// <summary>Temporary files left by a run that was killed in the middle of a save.</summary>
-    void RemoveTemporaryFiles()
+    static void RemoveTemporaryFiles(string directory)
     {
         if (!Directory.Exists(directory))
             return;

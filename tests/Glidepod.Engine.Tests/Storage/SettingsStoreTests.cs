@@ -245,7 +245,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.False(File.Exists(store.FilePath));
         var warning = Assert.Single(Warnings);
-        Assert.Contains(store.FilePath, warning.Text);
+        Assert.Contains(store.FilePath!, warning.Text);
         Assert.Contains(aside, warning.Text);
 
         store.SetInt("a", 2);
@@ -311,7 +311,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal(0, store.SaveCount);
         Assert.Equal(2, Warnings.Count());
-        Assert.All(Warnings, w => Assert.Contains(store.FilePath, w.Text));
+        Assert.All(Warnings, w => Assert.Contains(store.FilePath!, w.Text));
         Assert.Equal(1, store.GetInt("a"));
     }
 
