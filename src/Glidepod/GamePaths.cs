@@ -23,7 +23,7 @@ public static class GamePaths
     public static string NoSettingsDirectoryWarning()
     {
         string home = Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } set ? $"$HOME ({set}) is no folder" : "$HOME is unset";
-        return $"{home} and ${s_ConfigHomeVariable} is unset: settings are kept in memory only and nothing is written; "
+        return $"{home} and ${s_ConfigHomeVariable} gives no full path: settings are kept in memory only and nothing is written; "
             + "give --settings-dir DIR to keep them.";
     }
 
