@@ -5,9 +5,10 @@ namespace Glidepod.Engine;
 /// <summary>
 /// The persistent settings: strings, ints and floats by key, kept in <c>settings.json</c> in one directory.
 /// Each key keeps the kind it was last set with, and any value reads as any kind: every value reads as its
-/// text, a whole number (7, or 7.0) as an int, any number as a float, and what does not fit the kind asked for
-/// gives the default. So a hand-edited file loses nothing. Values reach the disk only on <see cref="Save"/>, which replaces the file
-/// atomically, so a crash leaves the old file or the new one, never a half-written one.
+/// text, a whole number (7, or 7.0) as an int, any number as a float, and what does not fit the kind asked
+/// for gives the default, so a hand-edited file loses nothing. Values reach the disk only on
+/// <see cref="Save"/>, which replaces the file atomically, so a crash leaves the old file or the new one,
+/// never a half-written one.
 /// Nothing here throws to the game over the disk: a damaged file is moved aside and failed writes are
 /// logged as warnings.
 /// </summary>
