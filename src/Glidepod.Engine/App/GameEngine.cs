@@ -3,7 +3,8 @@ namespace Glidepod.Engine;
 /// <summary>How a run is set up.</summary>
 public sealed record EngineOptions
 {
-    public required string SettingsDirectory { get; init; }
+    /// <summary>Where <c>settings.json</c> lives; none keeps the settings in memory only, writing nothing.</summary>
+    public required string? SettingsDirectory { get; init; }
     /// <summary>The log file; none for a run that logs to the console only.</summary>
     public string? LogFile { get; init; }
     public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Info;
@@ -35,6 +36,7 @@ public sealed class GameEngine : IDisposable
     readonly List<SceneObject> objectsToDestroy = new();
     readonly List<Component> componentsToDestroy = new();
     readonly List<Action> afterFirstScene = new();
+    readonly List<Action> beforeFinalSave = new();
     int constructionDepth;
     double physicsTimeOwed;
     bool firstSceneDone;
@@ -54,7 +56,7 @@ public sealed class GameEngine : IDisposable
         Random.Seed(options.Seed ?? Environment.TickCount);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(Clock);
-        Settings = new SettingsStore(options.SettingsDirectory);
+        Settings = options.SettingsDirectory is { } directory ? new SettingsStore(directory) : SettingsStore.InMemory();
     }
 
     /// <summary>The engine running on this thread.</summary>
@@ -85,6 +87,10 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Runs once, after the first scene's objects are created and before their first frame.</summary>
     public void AfterFirstSceneLoad(Action action) => afterFirstScene.Add(action);
+
+    /// <summary>Runs at shutdown after every component's disable and destroyed hooks, just before the settings are
+    /// written for the last time, so that what those hooks wrote reaches the disk.</summary>
+    public void BeforeFinalSave(Action action) => beforeFinalSave.Add(action);
 
     /// <summary>Ends the run after the current frame.</summary>
     public void Quit() => quitRequested = true;
@@ -132,6 +138,7 @@ public sealed class GameEngine : IDisposable
         var everyone = started.Concat(awaitingFirstFrame).ToList();
         foreach (var c in everyone) c.LeaveEffect();
         foreach (var c in everyone) c.Teardown();
+        foreach (var action in beforeFinalSave) action();
         Settings.Save();
         Log.Info("Shut down");
     }
