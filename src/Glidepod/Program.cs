@@ -10,6 +10,7 @@ static class Program
 {
     /// <summary>The run could not do what it was asked: no window, or the screenshot could not be saved.</summary>
     const int ExitFailed = 1;
+    const int ExitSettingsInUse = 1;
     const int ExitUsage = 2;
 
     static int Main(string[] args)
@@ -100,6 +101,15 @@ static class Program
                 Seed = parsed.GetValue(seed),
                 InputScript = script,
             };
+            // Held before the window opens, so that a second copy on the same folder shows nothing but its one line.
+            SettingsDirectoryLock? folderLock = null;
+            if (options.SettingsDirectory is { } directory && !SettingsDirectoryLock.TryAcquire(directory, out folderLock))
+            {
+                Console.Error.WriteLine($"glidepod: the settings folder {directory} is in use by another copy of the game; "
+                    + "close that one, or give this one --settings-dir DIR.");
+                return ExitSettingsInUse;
+            }
+            using var heldFolder = folderLock;
             var size = parsed.GetValue(screenSize) ?? ScreenSize.Default;
             string? statsFile = parsed.GetValue(stats);
             if (isHeadless)
@@ -161,6 +171,7 @@ static class Program
     static int Play(EngineOptions options, IBackend backend, int? frames, ScreenSize? headlessScreen, string? startLevel)
     {
         using var engine = new GameEngine(options, backend);
+        if (options.SettingsDirectory == null) Log.Warning(GamePaths.NoSettingsDirectoryWarning());
         if (headlessScreen is { } screen) (engine.Display.Width, engine.Display.Height) = (screen.Width, screen.Height);
         if (startLevel != null) engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, startLevel);
         // Ctrl+C and a polite kill end the run like quitting does, so nothing is lost.

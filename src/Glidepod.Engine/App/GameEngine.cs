@@ -3,7 +3,8 @@ namespace Glidepod.Engine;
 /// <summary>How a run is set up.</summary>
 public sealed record EngineOptions
 {
-    public required string SettingsDirectory { get; init; }
+    /// <summary>Where <c>settings.json</c> lives; none keeps the settings in memory only, writing nothing.</summary>
+    public required string? SettingsDirectory { get; init; }
     /// <summary>The log file; none for a run that logs to the console only.</summary>
     public string? LogFile { get; init; }
     public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Warning;
@@ -40,6 +41,7 @@ public sealed class GameEngine : IDisposable
     readonly List<Component> componentsToDestroy = new();
     readonly List<Action> afterFirstScene = new();
     readonly FrameTimer? frameTimer;
+    readonly List<Action> beforeFinalSave = new();
     int constructionDepth;
     double physicsTimeOwed;
     bool firstSceneDone;
@@ -61,7 +63,7 @@ public sealed class GameEngine : IDisposable
         Random.Seed(options.Seed ?? Environment.TickCount);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(Clock);
-        Settings = new SettingsStore(options.SettingsDirectory);
+        Settings = options.SettingsDirectory is { } directory ? new SettingsStore(directory) : SettingsStore.InMemory();
     }
 
     /// <summary>The engine running on this thread.</summary>
@@ -92,6 +94,10 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Runs once, after the first scene's objects are created and before their first frame.</summary>
     public void AfterFirstSceneLoad(Action action) => afterFirstScene.Add(action);
+
+    /// <summary>Runs at shutdown after every component's disable and destroyed hooks, just before the settings are
+    /// written for the last time, so that what those hooks wrote reaches the disk.</summary>
+    public void BeforeFinalSave(Action action) => beforeFinalSave.Add(action);
 
     /// <summary>Ends the run after the current frame.</summary>
     public void Quit() => quitRequested = true;
@@ -145,6 +151,7 @@ public sealed class GameEngine : IDisposable
         var everyone = started.Concat(awaitingFirstFrame).ToList();
         foreach (var c in everyone) c.LeaveEffect();
         foreach (var c in everyone) c.Teardown();
+        foreach (var action in beforeFinalSave) action();
         Settings.Save();
         options.FrameStats?.Finish();
         Log.Info("Shut down");

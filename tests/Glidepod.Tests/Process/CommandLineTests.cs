@@ -209,6 +209,33 @@ public sealed partial class CommandLineTests
         Assert.Equal("1", scratch.StoredString(LaunchCounterKey));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/nonexistent-glidepod-home")]
+    public void With_no_usable_home_and_no_XDG_folders_settings_stay_in_memory_with_one_warning(string? home)
+    {
+        using var scratch = new ScratchDirectory();
+        var environment = new Dictionary<string, string?>
+        {
+            ["HOME"] = home, ["XDG_CONFIG_HOME"] = null, ["XDG_STATE_HOME"] = null,
+        };
+
+        var run = ChildProcess.Run(GameAssembly, ["--headless", "--frames", "60"], environment, workingDirectory: scratch.Root);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string warning = Assert.Single(run.StderrLines);
+        Assert.Contains(home == null ? "$HOME is unset" : $"$HOME ({home}) is no folder", warning);
+        Assert.Contains("settings are kept in memory only", warning);
+        Assert.Empty(scratch.Files());
+
+        var chosen = ChildProcess.Run(GameAssembly, ["--headless", "--frames", "60", "--settings-dir", scratch.SettingsDirectory],
+            environment, workingDirectory: scratch.Root);
+
+        Assert.True(chosen.ExitCode == 0, chosen.ToString());
+        Assert.Empty(chosen.StderrLines);
+        Assert.Equal("1", scratch.StoredString(LaunchCounterKey));
+    }
+
     static ChildResult Game(ScratchDirectory scratch, params string[] arguments) =>
         ChildProcess.Run(GameAssembly, arguments, scratch.Environment);
 
