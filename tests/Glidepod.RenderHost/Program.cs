@@ -5,7 +5,8 @@ namespace Glidepod.RenderHost;
 /// <summary>
 /// A window for the render tests: one label, sized as the game's centred label style sizes its text for a
 /// requested 20 (the pixel size for a 320-pixel-wide portrait screen, scaled to this screen), over a plain
-/// dark background. Arguments: the screenshot file and a settings directory.
+/// dark background. Arguments: the screenshot file and a settings directory; a third, "widgets", shows
+/// <see cref="WidgetBoard"/> instead.
 /// </summary>
 static class Program
 {
@@ -13,9 +14,9 @@ static class Program
 
     static int Main(string[] args)
     {
-        if (args.Length != 2)
+        if (args.Length is not (2 or 3) || (args.Length == 3 && args[2] != "widgets"))
         {
-            Console.Error.WriteLine("usage: Glidepod.RenderHost SCREENSHOT.png SETTINGS-DIR");
+            Console.Error.WriteLine("usage: Glidepod.RenderHost SCREENSHOT.png SETTINGS-DIR [widgets]");
             return 2;
         }
         var backend = new RaylibBackend(new RaylibBackendOptions { ScreenshotFile = args[0] });
@@ -28,7 +29,8 @@ static class Program
         {
             var view = new SceneObject("camera").AddComponent<Camera>();
             view.ClearColor = new Color(0.1f, 0.1f, 0.12f);
-            new SceneObject("label").AddComponent<CentredLabel>();
+            if (args.Length == 3) WidgetBoard.Build();
+            else new SceneObject("label").AddComponent<CentredLabel>();
         });
         engine.Scenes.Load("label");
         engine.Run(Frames);

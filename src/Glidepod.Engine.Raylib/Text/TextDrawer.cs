@@ -9,7 +9,29 @@ sealed class TextDrawer(FontLibrary fonts)
     readonly TextLayout layout = new();
 
     public void Draw(Rect rect, string text, GuiStyle style, Color color) =>
-        Draw(rect, text, style.FontName, style.FontSize, style.Alignment, style.WordWrap, style.Padding, color);
+        Draw(rect, text, style.FontName, FittedSize(rect, text, style), style.Alignment, style.WordWrap, style.Padding, color);
+
+    /// <summary>The style's size, or with best fit the largest size down to its least that fits the rectangle.</summary>
+    int FittedSize(Rect rect, string text, GuiStyle style)
+    {
+        int size = style.FontSize;
+        if (style.MinFontSize <= 0 || text.Length == 0) return size;
+        float width = rect.Width - 2 * style.Padding, height = rect.Height - 2 * style.Padding;
+        for (; size > style.MinFontSize; size--)
+        {
+            var face = fonts.Get(style.FontName, size);
+            layout.Arrange(text, face, width, style.WordWrap);
+            if (layout.Lines.Length * face.LineHeight <= height && Widest(layout.Lines) <= width) break;
+        }
+        return size;
+    }
+
+    static float Widest(ReadOnlySpan<TextLine> lines)
+    {
+        float widest = 0;
+        foreach (var line in lines) widest = Math.Max(widest, line.Width);
+        return widest;
+    }
 
     public void Draw(Rect rect, ReadOnlySpan<char> text, string? fontName, int fontSize, TextAnchor alignment,
         bool wordWrap, float padding, Color color)
