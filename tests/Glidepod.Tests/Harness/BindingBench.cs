@@ -3,12 +3,7 @@ namespace Glidepod.Tests;
 /// <summary>A booted game, settled in the stand-alone scene, on which a test builds widgets with bindings.</summary>
 public sealed class BindingBench : IDisposable
 {
-    public BindingBench()
-    {
-        Game.Frames(3);
-    }
-
-    public GameHarness Game { get; } = GameHarness.BootStandAlone();
+    public GameHarness Game { get; } = ScreenGame.Boot(1280, 720);
 
     /// <summary>An object carrying a widget of type <typeparamref name="W"/>.</summary>
     public W Widget<W>(string name = "widget") where W : Component, new() => new SceneObject(name).AddComponent<W>();
