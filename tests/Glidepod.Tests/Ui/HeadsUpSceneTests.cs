@@ -1,0 +1,77 @@
+namespace Glidepod.Tests;
+
+[Collection(GameCollection.Name)]
+public class HeadsUpSceneTests
+{
+    static List<string> Texts(GameHarness game) =>
+        game.Engine.Widgets.Commands.Where(c => c.Kind == GuiCommandKind.Label && c.Tint != Color.Black)
+            .Select(c => c.Text!).ToList();
+
+    [Fact]
+    public void Free_roam_shows_the_bests_the_clue_and_the_last_results_and_a_mission_shows_its_clock_and_score()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(6);
+        game.Cell("HighScores/CollectionGame1").iValue = 42;
+        VCM.GlidepodUI.TextClue.Value = "Under the water tower";
+        VCM.GlidepodUI.TextTime.Value = "0:00";
+        game.Frames(1);
+        var freeRoam = Texts(game);
+        Assert.Contains("BEST COLLECTION: 42", freeRoam);
+        Assert.Contains("BEST KILL STUFF: 0", freeRoam);
+        Assert.Contains("Under the water tower", freeRoam);
+        Assert.DoesNotContain("0:00", freeRoam);
+        Assert.DoesNotContain(game.Engine.Widgets.Commands, c => c.Kind == GuiCommandKind.Image);
+
+        VCM.GlidepodUI.GameModeID.Value = "CollectionGame1_Desert";
+        VCM.GlidepodUI.UIDisplayMode.Value = "CollectionGame1";
+        VCM.GlidepodUI.TextTime.Value = "1:05";
+        VCM.GlidepodUI.TextScore.Value = "SCORE:10";
+        game.Frames(1);
+        var running = Texts(game);
+        Assert.Contains("POWER CONVERTER HUNT", running);
+        Assert.Contains("1:05", running);
+        Assert.Equal(2, running.Count(t => t == "SCORE:10"));
+        Assert.Contains("CollectionGame1_Desert", running);
+        Assert.DoesNotContain("BEST COLLECTION: 42", running);
+        game.Seconds(1);
+        Assert.Single(Texts(game), t => t == "SCORE:10");
+
+        VCM.GlidepodUI.UIDisplayMode.Value = GlidepodUI.s_GameModeNotActiveString;
+        VCM.GlidepodUI.TextLastGameMode.Value = "LAST COLLECTION:";
+        VCM.GlidepodUI.TextResults.Value = "Last Game Score: 10\nBest Game Score: 42";
+        game.Frames(1);
+        var over = Texts(game);
+        Assert.Contains("LAST COLLECTION:", over);
+        Assert.Contains("Last Game Score: 10\nBest Game Score: 42", over);
+        Assert.Single(game.Engine.Widgets.Commands, c => c.Kind == GuiCommandKind.Image);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, "pc")]
+    [InlineData(3840, 2160, "touch")]
+    [InlineData(720, 1280, "touch")]
+    public void The_heads_up_texts_stay_on_screen_in_the_top_half_clear_of_the_pause_button(int width, int height, string build)
+    {
+        using var game = GameHarness.Boot(beforeFirstFrame: engine =>
+        {
+            engine.Display.Width = width;
+            engine.Display.Height = height;
+            engine.Resources.Register(configure.s_ConfigResource, new TextAsset(build));
+        });
+        game.Frames(6);
+        VCM.GlidepodUI.TextClue.Value = "Where the three palms meet the road";
+        VCM.GlidepodUI.TextResults.Value = "Last Game Score: 10\nBest Game Score: 42";
+        foreach (var mode in new[] { "FreeRoam", "CollectionGame1", "KillStuff1", "SecondTestSecondMission" })
+        {
+            VCM.GlidepodUI.UIDisplayMode.Value = mode;
+            game.Frames(1);
+            var pause = Escape.ButtonRect(0);
+            foreach (var c in game.Engine.Widgets.Commands)
+            {
+                Assert.True(c.Rect.X >= -2 && c.Rect.XMax <= width + 2 && c.Rect.YMax <= height / 2f, $"{mode}: {c.Text} at {c.Rect}");
+                Assert.False(c.Rect.X < pause.XMax && c.Rect.Y < pause.YMax && c.Rect.XMax > pause.X, $"{mode}: {c.Text} under the pause button");
+            }
+        }
+    }
+}
