@@ -7,15 +7,20 @@ public class HeadsUpSceneTests
         game.Engine.Widgets.Commands.Where(c => c.Kind == GuiCommandKind.Label && c.Tint != Color.Black)
             .Select(c => c.Text!).ToList();
 
+    /// <summary>Writes the cells in order, then steps a frame so that the widget pass draws them.</summary>
+    static void Write(GameHarness game, params (Valuecell Cell, string Value)[] writes)
+    {
+        foreach (var (cell, value) in writes) cell.Value = value;
+        game.Frames(1);
+    }
+
     [Fact]
     public void Free_roam_shows_the_bests_the_clue_and_the_last_results_and_a_mission_shows_its_clock_and_score()
     {
         using var game = GameHarness.Boot();
         game.Frames(6);
-        game.Cell("HighScores/CollectionGame1").iValue = 42;
-        VCM.GlidepodUI.TextClue.Value = "Under the water tower";
-        VCM.GlidepodUI.TextTime.Value = "0:00";
-        game.Frames(1);
+        Write(game, (game.Cell("HighScores/CollectionGame1"), "42"), (VCM.GlidepodUI.TextClue, "Under the water tower"),
+            (VCM.GlidepodUI.TextTime, "0:00"));
         var freeRoam = Texts(game);
         Assert.Contains("BEST COLLECTION: 42", freeRoam);
         Assert.Contains("BEST KILL STUFF: 0", freeRoam);
@@ -23,11 +28,8 @@ public class HeadsUpSceneTests
         Assert.DoesNotContain("0:00", freeRoam);
         Assert.DoesNotContain(game.Engine.Widgets.Commands, c => c.Kind == GuiCommandKind.Image);
 
-        VCM.GlidepodUI.GameModeID.Value = "CollectionGame1_Desert";
-        VCM.GlidepodUI.UIDisplayMode.Value = "CollectionGame1";
-        VCM.GlidepodUI.TextTime.Value = "1:05";
-        VCM.GlidepodUI.TextScore.Value = "SCORE:10";
-        game.Frames(1);
+        Write(game, (VCM.GlidepodUI.GameModeID, "CollectionGame1_Desert"), (VCM.GlidepodUI.UIDisplayMode, "CollectionGame1"),
+            (VCM.GlidepodUI.TextTime, "1:05"), (VCM.GlidepodUI.TextScore, "SCORE:10"));
         var running = Texts(game);
         Assert.Contains("POWER CONVERTER HUNT", running);
         Assert.Contains("1:05", running);
@@ -37,10 +39,8 @@ public class HeadsUpSceneTests
         game.Seconds(1);
         Assert.Single(Texts(game), t => t == "SCORE:10");
 
-        VCM.GlidepodUI.UIDisplayMode.Value = GlidepodUI.s_GameModeNotActiveString;
-        VCM.GlidepodUI.TextLastGameMode.Value = "LAST COLLECTION:";
-        VCM.GlidepodUI.TextResults.Value = "Last Game Score: 10\nBest Game Score: 42";
-        game.Frames(1);
+        Write(game, (VCM.GlidepodUI.UIDisplayMode, GlidepodUI.s_GameModeNotActiveString),
+            (VCM.GlidepodUI.TextLastGameMode, "LAST COLLECTION:"), (VCM.GlidepodUI.TextResults, "Last Game Score: 10\nBest Game Score: 42"));
         var over = Texts(game);
         Assert.Contains("LAST COLLECTION:", over);
         Assert.Contains("Last Game Score: 10\nBest Game Score: 42", over);
