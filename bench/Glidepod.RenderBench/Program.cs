@@ -8,7 +8,8 @@ readonly record struct RunFigures(double FramesPerSecond, long GuiPassBytes, lon
 /// <summary>
 /// Frames per second of the game's backend against a plain raylib program drawing the same 2,000 lit meshes,
 /// at 1280 × 720 with vsync off, and what the backend allocates per steady frame; with the argument "level",
-/// the real game driving through its longest level with regional activation and without it. Each measurement
+/// the real game driving through its longest level with regional activation and without it; with "hud", what the
+/// heads-up display costs a frame (in one process: see <see cref="HeadsUpRun"/>). Each measurement
 /// runs in a child process of its own (raylib has one window per process), in turns, and the report takes the
 /// medians. Run under a display; on a machine without one: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run
 /// -c Release --project bench/Glidepod.RenderBench [-- level]
@@ -41,8 +42,10 @@ static class Program
                 return Compare();
             case ["level"]:
                 return LevelDrivingComparison.Run(Rounds, MeasuredFrames);
+            case [HeadsUpRun.Name]:
+                return HeadsUpRun.Run(WarmUpFrames);
             default:
-                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}]");
+                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|hud|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}]");
                 return 2;
         }
     }
