@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Glidepod.Engine.Raylib;
 using Glidepod.Engine.Widgets;
 
 namespace Glidepod.RenderBench;
@@ -21,15 +20,7 @@ static class HeadsUpRun
         string settings = Directory.CreateTempSubdirectory("glidepod-hudbench-").FullName;
         try
         {
-            var window = new RaylibBackend(new RaylibBackendOptions
-            {
-                Width = BenchWorld.Width,
-                Height = BenchWorld.Height,
-                VSync = false,
-                Title = "Glidepod heads-up benchmark",
-            });
-            using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = 1 },
-                new FixedClockBackend(window));
+            using var engine = GameWindow.Open("Glidepod heads-up benchmark", settings);
             GlidepodGame.Boot(engine);
             var canvas = StepUntil(engine, () => SceneObject.FindObjectOfType<Canvas>());
             StepUntil(engine, () => STATE.PlayerTransform);
