@@ -51,7 +51,8 @@ public class HeadsUpSceneTests
     [InlineData(1280, 720, "pc")]
     [InlineData(3840, 2160, "touch")]
     [InlineData(720, 1280, "touch")]
-    public void The_heads_up_texts_stay_on_screen_in_the_top_half_clear_of_the_pause_button(int width, int height, string build)
+    [InlineData(2560, 1080, "pc")]
+    public void The_heads_up_texts_stay_on_screen_above_the_craft_clear_of_the_pause_button_and_the_message_slots(int width, int height, string build)
     {
         using var game = GameHarness.Boot(beforeFirstFrame: engine =>
         {
@@ -69,8 +70,10 @@ public class HeadsUpSceneTests
             var pause = Escape.ButtonRect(0);
             foreach (var c in game.Engine.Widgets.Commands)
             {
-                Assert.True(c.Rect.X >= -2 && c.Rect.XMax <= width + 2 && c.Rect.YMax <= height / 2f, $"{mode}: {c.Text} at {c.Rect}");
+                Assert.True(c.Rect.X >= -2 && c.Rect.XMax <= width + 2 && c.Rect.YMax <= 0.58f * height, $"{mode}: {c.Text} at {c.Rect}");
                 Assert.False(c.Rect.X < pause.XMax && c.Rect.Y < pause.YMax && c.Rect.XMax > pause.X, $"{mode}: {c.Text} under the pause button");
+                // The sliding messages' three slots: 17 % to 32 % of the height (the outline may stray a few pixels).
+                Assert.True(c.Rect.YMax <= 0.17f * height + 4 || c.Rect.Y >= 0.32f * height - 4, $"{mode}: {c.Text} across the message slots at {c.Rect}");
             }
         }
     }

@@ -2,9 +2,11 @@ namespace Glidepod;
 
 /// <summary>
 /// The heads-up scene: its component and a canvas authored at 1280 x 720 whose widgets follow the heads-up cells.
-/// Everything sits in the top half, clear of the pause button at the top left and of the touch stick and fire
-/// ring at the bottom. One panel per display mode is shown, picked by "GlidepodUI/UIDisplayMode"; the clue is
-/// outside them, since a converter is offered with its clue before its game starts.
+/// Everything sits above the craft (a little below the middle), clear of the pause button at the top left and of the touch stick and fire
+/// ring at the bottom, and clear of the sliding messages' slots (17 % to 32 % of the height): the clock and score
+/// above them, the clue and the results below. One panel per display mode is shown, picked by
+/// "GlidepodUI/UIDisplayMode"; the clue is outside them, since a converter is offered with its clue before its
+/// game starts.
 /// </summary>
 static class GlidepodUIScene
 {
@@ -12,6 +14,8 @@ static class GlidepodUIScene
     static readonly Color s_Clue = new(0.75f, 1f, 1f, 1f);
     static readonly Color s_Quiet = new(1f, 1f, 1f, 0.6f);
     static readonly Color s_Backdrop = new(0f, 0f, 0f, 0.35f);
+    /// <summary>Just below the lowest sliding message's band, as a fraction of the screen's height.</summary>
+    const float BelowMessages = 0.33f;
 
     public static void Build(Scene scene)
     {
@@ -34,10 +38,10 @@ static class GlidepodUIScene
 
         // The clue spans the middle half of the screen's width, so that on a portrait screen it keeps clear of the
         // pause button; best fit shrinks a long clue into it.
-        var clue = Text(root, "Clue", new Vector2(0, 128), new Vector2(0, 64), 24, TextAnchor.UpperCenter, s_Clue);
+        var clue = Text(root, "Clue", new Vector2(0, 0), new Vector2(0, 48), 22, TextAnchor.UpperCenter, s_Clue, BelowMessages);
         var clueRect = clue.GetComponent<AnchoredRect>()!;
-        clueRect.AnchorMin = new Vector2(0.25f, 0);
-        clueRect.AnchorMax = new Vector2(0.75f, 0);
+        clueRect.AnchorMin = new Vector2(0.25f, BelowMessages);
+        clueRect.AnchorMax = new Vector2(0.75f, BelowMessages);
         clue.WordWrap = true;
         clue.BestFit = true;
         clue.MinFontSize = 14;
@@ -54,16 +58,16 @@ static class GlidepodUIScene
         Bind(best, new VCTextDisplayInt { valueCell = VCM.HighScores.KillStuff1, FormatString = "BEST KILL STUFF: {0}" });
 
         var results = AnchoredRect.Create("Results", panel);
-        results.Place(new Vector2(0.5f, 0), new Vector2(560, 150), new Vector2(0.5f, 0), new Vector2(0, 200));
+        results.Place(new Vector2(0.5f, BelowMessages), new Vector2(560, 100), new Vector2(0.5f, 0), new Vector2(0, 52));
         var backdrop = AnchoredRect.Create("Backdrop", results.SceneObject).SceneObject;
         backdrop.AddComponent<ImageWidget>().Color = s_Backdrop;
         results.SceneObject.AddComponent(new VCSceneObjectControl
         {
             valueCell = VCM.GlidepodUI.TextResults, UseNotIsNullOrEmpty = true, ToEnable = [backdrop],
         });
-        var heading = Text(results.SceneObject, "LastGameMode", new Vector2(0, 10), new Vector2(520, 30), 22, TextAnchor.UpperCenter, s_Flash);
+        var heading = Text(results.SceneObject, "LastGameMode", new Vector2(0, 6), new Vector2(520, 26), 20, TextAnchor.UpperCenter, s_Flash);
         Bind(heading, new VCTextDisplayString { valueCell = VCM.GlidepodUI.TextLastGameMode });
-        var text = Text(results.SceneObject, "TextResults", new Vector2(0, 44), new Vector2(520, 96), 22, TextAnchor.UpperCenter, Color.White);
+        var text = Text(results.SceneObject, "TextResults", new Vector2(0, 34), new Vector2(520, 62), 20, TextAnchor.UpperCenter, Color.White);
         text.WordWrap = true;
         text.BestFit = true;
         text.MinFontSize = 12;
@@ -74,12 +78,12 @@ static class GlidepodUIScene
     static void MissionPanel(SceneObject panels, string displayMode, string caption)
     {
         var panel = AnchoredRect.Create(displayMode, panels).SceneObject;
-        Text(panel, "Caption", new Vector2(0, 8), new Vector2(360, 26), 18, TextAnchor.UpperCenter, s_Quiet).Text = caption;
-        var clock = Text(panel, "Clock", new Vector2(0, 32), new Vector2(300, 54), 46, TextAnchor.UpperCenter, Color.White);
+        Text(panel, "Caption", new Vector2(0, 2), new Vector2(360, 20), 15, TextAnchor.UpperCenter, s_Quiet).Text = caption;
+        var clock = Text(panel, "Clock", new Vector2(0, 20), new Vector2(300, 46), 38, TextAnchor.UpperCenter, Color.White);
         Bind(clock, new VCTextDisplayString { valueCell = VCM.GlidepodUI.TextTime });
-        var score = Text(panel, "Score", new Vector2(0, 88), new Vector2(360, 36), 30, TextAnchor.UpperCenter, Color.White);
+        var score = Text(panel, "Score", new Vector2(0, 66), new Vector2(360, 32), 26, TextAnchor.UpperCenter, Color.White);
         Bind(score, new VCTextDisplayString { valueCell = VCM.GlidepodUI.TextScore });
-        var flash = Text(panel, "ScoreFlash", new Vector2(0, 88), new Vector2(360, 36), 30, TextAnchor.UpperCenter, s_Flash);
+        var flash = Text(panel, "ScoreFlash", new Vector2(0, 66), new Vector2(360, 32), 26, TextAnchor.UpperCenter, s_Flash);
         Bind(flash, new VCTextDisplayStringQuickFlash { valueCell = VCM.GlidepodUI.TextScore });
         var mode = TopRight(panel, "GameModeID", 12, 14);
         mode.Color = s_Quiet;
@@ -93,11 +97,13 @@ static class GlidepodUIScene
         return Style(rect.SceneObject.AddComponent<TextWidget>(), fontSize, TextAnchor.UpperRight, Color.White);
     }
 
-    /// <summary>An outlined text centred across the top, <paramref name="top"/> units down.</summary>
-    static TextWidget Text(SceneObject parent, string name, Vector2 top, Vector2 size, int fontSize, TextAnchor alignment, Color color)
+    /// <summary>An outlined text centred across the screen, <paramref name="top"/> units below the fraction
+    /// <paramref name="anchorY"/> of its height.</summary>
+    static TextWidget Text(SceneObject parent, string name, Vector2 top, Vector2 size, int fontSize, TextAnchor alignment,
+        Color color, float anchorY = 0f)
     {
         var rect = AnchoredRect.Create(name, parent);
-        rect.Place(new Vector2(0.5f, 0), size, new Vector2(0.5f, 0), top);
+        rect.Place(new Vector2(0.5f, anchorY), size, new Vector2(0.5f, 0), top);
         return Style(rect.SceneObject.AddComponent<TextWidget>(), fontSize, alignment, color);
     }
 
