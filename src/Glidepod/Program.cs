@@ -62,6 +62,7 @@ static class Program
         {
             headless, frames, screenSize, fullscreen, screenshot, settingsDir, inputScript, seed, logLevel, level, listLevels, stats, frameCap,
         };
+        root.Options.OfType<VersionOption>().Single().Action = new PrintLine(BuildInfo.Description);
         root.SetAction(parsed =>
         {
             if (parsed.GetValue(listLevels))
