@@ -15,7 +15,8 @@ static class Program
         ["shadow"] = ShadowStage.Stage,
         ["tracers"] = TracerStage.Stage,
         ["explosion"] = ExplosionStage.Stage,
-        ["gate"] = GateStage.Stage,
+        ["beach-gate"] = GateStage.Of(BeachLevel.Design),
+        ["winter-gate"] = GateStage.Of(WinterLevel.Design),
     };
 
     static int Main(string[] args)

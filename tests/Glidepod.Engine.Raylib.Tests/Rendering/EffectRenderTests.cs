@@ -69,10 +69,12 @@ public sealed class EffectRenderTests(XDisplay display) : IDisposable
         Assert.True(shades > 100, $"the fire shows only {shades} colours: flat, not soft");
     }
 
-    [SkippableFact]
-    public void The_beach_gate_is_light_blue_from_the_road_that_leads_to_it()
+    [SkippableTheory]
+    [InlineData("beach-gate")]
+    [InlineData("winter-gate")]
+    public void The_gate_is_light_blue_from_the_road_that_leads_to_it(string stage)
     {
-        var shot = Stage("gate");
+        var shot = Stage(stage);
 
         // The pillars stand 5 m either side of the middle, 22 m away: 142 px at this size and field of view.
         foreach (int x in new[] { Width / 2 - 142, Width / 2 + 142 })
