@@ -4,12 +4,18 @@ namespace Glidepod.Engine.Raylib;
 
 /// <summary>
 /// Draws each streak as a band turned to face the camera, bright at its object and fading to nothing at its
-/// tail, with a round glow on its object: first the wide glow, then the narrow core over it, all added onto
-/// what is behind.
+/// tail, with a round glow on its object. The wide glow is blended over what is behind, so that it shows its
+/// colour over pale sand and snow as well as over the sky; the narrow core is added on top and burns white.
 /// </summary>
 static class StreakDrawer
 {
     public static void Draw(IReadOnlyList<StreakRenderer> streaks, Vector3 eye, RlTexture dot)
+    {
+        Draw(streaks, eye, dot, core: false);
+        Draw(streaks, eye, dot, core: true);
+    }
+
+    static void Draw(IReadOnlyList<StreakRenderer> streaks, Vector3 eye, RlTexture dot, bool core)
     {
         bool begun = false;
         for (int i = 0; i < streaks.Count; i++)
@@ -18,18 +24,18 @@ static class StreakDrawer
             if (!streak.IsActiveAndEnabled) continue;
             if (!begun)
             {
-                QuadBatch.Begin(dot, BlendMode.Additive);
+                QuadBatch.Begin(dot, core ? BlendMode.Additive : BlendMode.Alpha);
                 begun = true;
             }
-            var head = streak.Transform.Position;
-            Band(streak, head, eye, streak.GlowWidth, Colors.ToRaylib(streak.GlowColor));
-            Band(streak, head, eye, streak.CoreWidth, Colors.ToRaylib(streak.CoreColor));
+            if (core) Band(streak, eye, streak.CoreWidth, Colors.ToRaylib(streak.CoreColor));
+            else Band(streak, eye, streak.GlowWidth, Colors.ToRaylib(streak.GlowColor));
         }
         if (begun) QuadBatch.End();
     }
 
-    static void Band(StreakRenderer streak, Vector3 head, Vector3 eye, float width, RlColor color)
+    static void Band(StreakRenderer streak, Vector3 eye, float width, RlColor color)
     {
+        var head = streak.Transform.Position;
         var toEye = eye - head;
         if (toEye.LengthSquared() < 1e-8f) return;
         toEye = Vector3.Normalize(toEye);

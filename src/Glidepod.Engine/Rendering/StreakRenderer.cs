@@ -2,7 +2,7 @@ namespace Glidepod.Engine;
 
 /// <summary>
 /// A glowing streak trailing its object along the way it last moved, such as a tracer behind a bullet: a
-/// bright core inside a wider glow, both added onto what is behind them. The streak is never longer than the way
+/// bright core added onto what is behind it, inside a wider glow blended over it. The streak is never longer than the way
 /// the object has come since it was enabled, so it does not reach back past where it started.
 /// </summary>
 public sealed class StreakRenderer : Component

@@ -49,8 +49,9 @@ public static class Hovercraft1
     static readonly Color s_Glass = new(0.6f, 0.82f, 0.92f);
     static readonly Color s_Seat = new(0.42f, 0.26f, 0.16f);
 
-    /// <summary>A short glowing orange plume; the drive scales its rate with the engine's power.</summary>
-    static readonly ParticleLook s_Exhaust = new(Lifetime: 0.35f, Speed: 5f, StartSize: 0.22f, EndSize: 0.04f,
+    /// <summary>A short glowing orange plume, its soft dots large enough to merge; the drive scales its rate with the
+    /// engine's power.</summary>
+    static readonly ParticleLook s_Exhaust = new(Lifetime: 0.35f, Speed: 5f, StartSize: 0.4f, EndSize: 0.08f,
         new Color(1f, 0.75f, 0.35f, 0.9f), new Color(0.9f, 0.2f, 0.05f, 0f))
     { Spread = 8f, Additive = true };
 
