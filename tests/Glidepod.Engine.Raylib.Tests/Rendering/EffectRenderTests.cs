@@ -27,18 +27,19 @@ public sealed class EffectRenderTests(XDisplay display) : IDisposable
     }
 
     [SkippableFact]
-    public void A_burst_of_bullets_30_m_away_shows_as_three_long_glowing_tracers()
+    public void A_burst_of_bullets_30_m_away_shows_over_pale_sand_as_three_long_glowing_tracers()
     {
         var shot = Stage("tracers");
 
-        var sky = shot[0, 0];
+        // In the band the bullets cross, well below the horizon, the sand behind is one colour along each row; the
+        // tracers never reach the left edge.
         var lit = new HashSet<int>();
         int thickest = 0;
         for (int x = 0; x < Width; x++)
         {
             int inColumn = 0;
-            for (int y = 0; y < Height; y++)
-                if (Difference(shot[x, y], sky) > 60) inColumn++;
+            for (int y = Height / 2 - 60; y < Height / 2 + 60; y++)
+                if (Difference(shot[x, y], shot[5, y]) > 60) inColumn++;
             if (inColumn > 0) lit.Add(x);
             thickest = Math.Max(thickest, inColumn);
         }

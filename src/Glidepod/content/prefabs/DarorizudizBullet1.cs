@@ -13,6 +13,6 @@ public static class DarorizudizBullet1
             tracer.CoreWidth = 0.12f;
             tracer.GlowWidth = 0.5f;
             tracer.CoreColor = new Color(1f, 0.97f, 0.8f);
-            tracer.GlowColor = new Color(1f, 0.6f, 0.2f, 0.85f);
+            tracer.GlowColor = new Color(1f, 0.45f, 0.08f, 1f);
         }));
 }
