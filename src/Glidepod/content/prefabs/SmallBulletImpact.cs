@@ -18,7 +18,6 @@ public static class SmallBulletImpact
             sparks.StartColor = new Color(1f, 0.95f, 0.6f);
             sparks.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
             sparks.Gravity = Physics.Gravity;
-            sparks.Additive = true;
             root.AddComponent<EmitBurstOnStart>().count = 14;
             TTL.Attach(root, s_Lifetime);
         }));
