@@ -36,11 +36,12 @@ public class CrashTests
     {
         using var game = Boot();
         var reasons = new List<string>();
-        var ball = Ball(new Vector3(0, -29, 200));
+        float floor = SceneObject.FindObjectOfType<KillBelowYMarker>()!.Transform.Position.Y;
+        var ball = Ball(new Vector3(0, floor + 1, 200));
         var fall = ball.AddComponent<KillBelowY>();
         fall.SetAction(reasons.Add);
-        Assert.Equal(-30f, fall.LowestYReachable);
-        Assert.Contains(game.Logs, l => l.Text == "KillBelowY.Awake(): using -30 for LowestYReachable");
+        Assert.Equal(floor, fall.LowestYReachable);
+        Assert.Contains(game.Logs, l => l.Text == $"KillBelowY.Awake(): using {floor.ToString(System.Globalization.CultureInfo.InvariantCulture)} for LowestYReachable");
 
         game.Seconds(1);
         Assert.Equal(["fell out (KillBelowY)"], reasons);

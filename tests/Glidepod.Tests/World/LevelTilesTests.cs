@@ -79,7 +79,7 @@ public class LevelTilesTests
         Assert.NotEmpty(hazards);
         foreach (var piece in hazards.Append(gate).Append(all.Single(o => o.Name == "Harmless Ring")).Where(o => o.Name != "Sea"))
             Assert.StartsWith(LevelCreator.s_TilePrefix, TileOf(piece)?.Name);
-        Assert.Equal(-30f, all.Single(o => o.GetComponent<KillBelowYMarker>() != null).Transform.Position.Y);
+        Assert.Single(all, o => o.GetComponent<KillBelowYMarker>() != null);
         Assert.Single(all, o => o.Name == TiledLevel.s_KillStuffHolder);
 
         // Every hidden spot floats over the ground a driver can reach, with room round it for the vehicle.

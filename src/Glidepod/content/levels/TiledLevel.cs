@@ -16,7 +16,9 @@ public sealed class TiledLevel
 {
     public const string s_CollectionGameHolder = "Mission:CollectionGame1";
     public const string s_KillStuffHolder = "Mission:KillStuff1";
-    const float s_FloorBelowTiles = -30f;
+    /// <summary>From the lowest ground down to the floor: a craft lying in the deepest hollow stays above it,
+    /// and one that drives off the edge, falling at the few metres a second its drag allows, reaches it soon.</summary>
+    const float s_FloorBelowGround = 1f;
     const float s_QuietRadius = 14f;
     const float s_RingHeight = 5.5f;
     const float s_SpotHeight = Landmarks.SpotHeight;
@@ -54,7 +56,7 @@ public sealed class TiledLevel
             TrackTiles.Straights(design.Theme), TrackTiles.Corners(design.Theme));
         // The floor and the quiet zone are found by the vehicle and the gun wherever the player is, so they stay
         // off the tiles, which are switched off away from the player.
-        LevelFeatures.FloorMarker(root.Transform, new Vector3(0, s_FloorBelowTiles, 0));
+        LevelFeatures.FloorMarker(root.Transform, new Vector3(0, TrackTiles.LowestGround(design.Theme) - s_FloorBelowGround, 0));
         LevelFeatures.NoFireZone(root.Transform, Vector3.Zero, s_QuietRadius);
 
         var level = new TiledLevel(root.Transform, new LevelSite(design.Layout), nextLevel);
