@@ -4,7 +4,7 @@ namespace Glidepod.Tests.World;
 public class LevelTilesTests
 {
     /// <summary>The ground's height under a point, from the real colliders of the ground, not its scenery.</summary>
-    static float GroundAt(float x, float z)
+    internal static float GroundAt(float x, float z)
     {
         var hits = Physics.RaycastAll(new Vector3(x, 20, z), -Vector3.UnitY, 40, Physics.DefaultRaycastLayers)
             .Where(h => h.Collider.SceneObject.GetComponent<WalkableSurface>() != null).ToList();
