@@ -58,7 +58,7 @@ public sealed class TiledLevel
         // The floor and the quiet zone are found by the vehicle and the gun wherever the player is, so they stay
         // off the tiles, which are switched off away from the player.
         LevelFeatures.FloorMarker(root.Transform, new Vector3(0, TrackTiles.LowestGround(design.Theme) - s_FloorBelowGround, 0));
-        // The gun is quiet round every start, so the first press of fire is not wasted on the road ahead.
+        // Each start gets a quiet zone of its own, wherever the spawns fall.
         creator.spawnsPlaced = spawns => LevelFeatures.NoFireZone(root.Transform, spawns.Select(s => s.Position), s_QuietRadius);
 
         var level = new TiledLevel(root.Transform, new LevelSite(design.Layout), nextLevel);
