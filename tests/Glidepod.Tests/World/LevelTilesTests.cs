@@ -101,6 +101,20 @@ public class LevelTilesTests
         }
     }
 
+    /// <summary>Flat ground takes the colours between the hollows' and the rises'; the road must stand apart from
+    /// all of them, or a player cannot see where it goes.</summary>
+    [Theory]
+    [MemberData(nameof(Designs))]
+    public void Each_levels_road_reads_against_its_ground(int index)
+    {
+        var look = Levels.All[index].Theme.Look;
+        static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+        var (hollow, rise, road) = (Rgb(look.Hollow), Rgb(look.Rise), Rgb(look.Road));
+        float t = Math.Clamp(Vector3.Dot(road - hollow, rise - hollow) / (rise - hollow).LengthSquared(), 0f, 1f);
+        float apart = Vector3.Distance(road, Vector3.Lerp(hollow, rise, t));
+        Assert.True(apart >= 0.15f, $"{look.HumanName}: the road is only {apart:F3} from the nearest colour of the ground");
+    }
+
     [Fact]
     public void Driving_off_the_beach_into_the_sea_is_the_end_of_the_vehicle()
     {
