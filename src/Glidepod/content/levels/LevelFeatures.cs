@@ -24,16 +24,22 @@ public static class LevelFeatures
         return floor;
     }
 
-    /// <summary>The gun is quiet within <paramref name="radius"/> of <paramref name="at"/>.</summary>
-    public static SceneObject NoFireZone(Transform level, Vector3 at, float radius)
+    /// <summary>The gun is quiet within <paramref name="radius"/> of each of <paramref name="centres"/>. The spheres
+    /// are triggers from the start and harmless: until the zone takes them out of play they neither block a
+    /// spawn's search for the ground nor end a vehicle that meets them.</summary>
+    public static SceneObject NoFireZone(Transform level, IEnumerable<Vector3> centres, float radius)
     {
         var zone = new SceneObject("NoFireZone");
         zone.Transform.SetParent(level);
         zone.AddComponent<NoFireZone>();
-        var sphere = new SceneObject("NoFireSphere");
-        sphere.Transform.SetParent(zone.Transform);
-        sphere.Transform.Position = at;
-        sphere.AddComponent<SphereCollider>().Radius = radius;
+        foreach (var centre in centres)
+        {
+            var sphere = new SceneObject("NoFireSphere");
+            sphere.Transform.SetParent(zone.Transform);
+            sphere.Transform.Position = centre;
+            sphere.AddComponent(new SphereCollider { Radius = radius, IsTrigger = true });
+            sphere.AddComponent<HarmlessColliderTag>();
+        }
         return zone;
     }
 
