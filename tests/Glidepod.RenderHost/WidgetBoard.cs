@@ -15,7 +15,17 @@ static class WidgetBoard
     public static readonly Rect GreenBar = new(700, 100, 400, 100);
     public static readonly Rect GuiSquareRect = new(200, 200, 200, 200);
 
-    public static void Build()
+    public static readonly Stage Stage = new(5, engine =>
+    {
+        engine.Scenes.Register("widgets", _ =>
+        {
+            new SceneObject("camera").AddComponent<Camera>().ClearColor = new Color(0.1f, 0.1f, 0.12f);
+            Build();
+        });
+        engine.Scenes.Load("widgets");
+    });
+
+    static void Build()
     {
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(640, 360);

@@ -9,10 +9,11 @@ public class ScriptedTouchDrivingTests
     {
         // On the 1280 x 720 screen the stick takes touches in the bottom-left 396 px square, the fire ring in the
         // bottom-right 202 px one. The stick's finger lands at (200, 150) and slides 150 px up and 60 px right,
-        // three times the stick's reach, over two seconds.
+        // three times the stick's reach, over three seconds. The other finger fires once the craft has left the
+        // quiet zone round its start.
         using var game = GameHarness.Boot(inputScript: """
-            1 3 touch 200 150 260 300
-            1.5 2.5 touch 1180 100
+            1 4 touch 200 150 260 300
+            3.4 3.9 touch 1180 100
             """, beforeFirstFrame: engine => engine.Resources.Register(configure.s_ConfigResource, new TextAsset("touch")));
         game.Frames(6);
         var craft = STATE.PlayerTransform!;
@@ -21,7 +22,7 @@ public class ScriptedTouchDrivingTests
 
         game.Seconds(2f - 6 * game.FrameTime);
         bool stickHeldMidway = stick.DriveFingerDown();
-        game.Seconds(1.2f);
+        game.Seconds(2.2f);
 
         Assert.True(stickHeldMidway);
         Assert.False(stick.DriveFingerDown());
