@@ -5,8 +5,8 @@ namespace Glidepod.RenderHost;
 /// <summary>
 /// Retained widgets on a canvas authored at 640 x 360, so everything is drawn at twice its units on a 1280 x 720
 /// window: a red box, a white square filled half-way round clockwise from twelve o'clock, a green bar filled
-/// from the left to half its width, an outlined text; and an immediate-mode blue square over the red box's
-/// lower right quarter, which the GUI pass draws after the widgets.
+/// from the left to half its width, an outlined text, a long text shrunk by best fit into a short box; and an
+/// immediate-mode blue square over the red box's lower right quarter, which the GUI pass draws after the widgets.
 /// </summary>
 static class WidgetBoard
 {
@@ -14,6 +14,7 @@ static class WidgetBoard
     public static readonly Rect RadialSquare = new(400, 100, 200, 200);
     public static readonly Rect GreenBar = new(700, 100, 400, 100);
     public static readonly Rect GuiSquareRect = new(200, 200, 200, 200);
+    public static readonly Rect BestFitBox = new(100, 620, 300, 60);
 
     public static readonly Stage Stage = new(5, engine =>
     {
@@ -38,6 +39,11 @@ static class WidgetBoard
         text.FontSize = 24;
         text.Outline = true;
         text.Alignment = TextAnchor.MiddleCenter;
+        var fitted = Placed(canvas, BestFitBox).SceneObject.AddComponent<TextWidget>();
+        fitted.Text = "A line far too long for its box";
+        fitted.FontSize = 24;
+        fitted.BestFit = true;
+        fitted.MinFontSize = 4;
         new SceneObject("gui").AddComponent<BlueSquare>().Texture = Solid("blue", new Color(0, 0, 1));
     }
 

@@ -71,11 +71,26 @@ public sealed class RenderTests(XDisplay display) : IDisposable
         // The outlined text: white letters with black around them, between 500 and 600.
         Assert.True(CountWhere(shot, 500, 600, p => p is (255, 255, 255, _)) > 100, "no text");
         Assert.True(CountWhere(shot, 500, 600, p => p is (0, 0, 0, _)) > 100, "no outline");
+        // Best fit: a text that would be some 750 pixels wide at its size is shrunk into its 300-pixel box at (100, 620).
+        var fitted = LitColumns(shot, 620, 680);
+        Assert.True(fitted.Count > 100, "the best-fit text is missing");
+        Assert.InRange(fitted.Min(), 100, 400);
+        Assert.InRange(fitted.Max(), 100, 400);
     }
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     static (byte, byte, byte) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
+
+    /// <summary>The columns of the pixels nearer white than black in the rows.</summary>
+    static List<int> LitColumns(PngImage shot, int fromRow, int toRow)
+    {
+        var columns = new List<int>();
+        for (int y = fromRow; y < toRow; y++)
+            for (int x = 0; x < shot.Width; x++)
+                if (shot[x, y].G > 160) columns.Add(x);
+        return columns;
+    }
 
     static int CountWhere(PngImage shot, int fromRow, int toRow, Func<(byte, byte, byte, byte), bool> match)
     {
