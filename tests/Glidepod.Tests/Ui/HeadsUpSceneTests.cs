@@ -61,6 +61,9 @@ public class HeadsUpSceneTests
             engine.Resources.Register(configure.s_ConfigResource, new TextAsset(build));
         });
         game.Frames(6);
+        var touchControls = SceneObject.FindObjectsOfType<InputFireTouchButton>().Select(b => b.r_ButtonTouch)
+            .Concat(SceneObject.FindObjectsOfType<VAButton>().Select(b => b.r_downable)).ToList();
+        Assert.Equal(build == "touch" ? 2 : 0, touchControls.Count);
         VCM.GlidepodUI.TextClue.Value = "Where the three palms meet the road";
         VCM.GlidepodUI.TextResults.Value = "Last Game Score: 10\nBest Game Score: 42";
         foreach (var mode in new[] { "FreeRoam", "CollectionGame1", "KillStuff1", "SecondTestSecondMission" })
@@ -72,6 +75,7 @@ public class HeadsUpSceneTests
             {
                 Assert.True(c.Rect.X >= -2 && c.Rect.XMax <= width + 2 && c.Rect.YMax <= 0.58f * height, $"{mode}: {c.Text} at {c.Rect}");
                 Assert.False(c.Rect.X < pause.XMax && c.Rect.Y < pause.YMax && c.Rect.XMax > pause.X, $"{mode}: {c.Text} under the pause button");
+                Assert.DoesNotContain(touchControls, r => r.X < c.Rect.XMax && c.Rect.X < r.XMax && r.Y < c.Rect.YMax && c.Rect.Y < r.YMax);
                 // The sliding messages' three slots: 17 % to 32 % of the height (the outline may stray a few pixels).
                 Assert.True(c.Rect.YMax <= 0.17f * height + 4 || c.Rect.Y >= 0.32f * height - 4, $"{mode}: {c.Text} across the message slots at {c.Rect}");
             }

@@ -48,7 +48,8 @@ static class GlidepodUIScene
         Bind(clue, new VCTextDisplayString { valueCell = VCM.GlidepodUI.TextClue });
     }
 
-    /// <summary>The personal bests at the top right, and the last game's results under the clue.</summary>
+    /// <summary>The personal bests at the top right, and the last game's results under the clue, narrow enough to
+    /// keep clear of where a touch build's stick may be put down.</summary>
     static void FreeRoamPanel(SceneObject panels)
     {
         var panel = AnchoredRect.Create(GlidepodUI.s_GameModeNotActiveString, panels).SceneObject;
@@ -58,16 +59,16 @@ static class GlidepodUIScene
         Bind(best, new VCTextDisplayInt { valueCell = VCM.HighScores.KillStuff1, FormatString = "BEST KILL STUFF: {0}" });
 
         var results = AnchoredRect.Create("Results", panel);
-        results.Place(new Vector2(0.5f, BelowMessages), new Vector2(560, 100), new Vector2(0.5f, 0), new Vector2(0, 52));
+        results.Place(new Vector2(0.5f, BelowMessages), new Vector2(480, 100), new Vector2(0.5f, 0), new Vector2(0, 52));
         var backdrop = AnchoredRect.Create("Backdrop", results.SceneObject).SceneObject;
         backdrop.AddComponent<ImageWidget>().Color = s_Backdrop;
         results.SceneObject.AddComponent(new VCSceneObjectControl
         {
             valueCell = VCM.GlidepodUI.TextResults, UseNotIsNullOrEmpty = true, ToEnable = [backdrop],
         });
-        var heading = Text(results.SceneObject, "LastGameMode", new Vector2(0, 6), new Vector2(520, 26), 20, TextAnchor.UpperCenter, s_Flash);
+        var heading = Text(results.SceneObject, "LastGameMode", new Vector2(0, 6), new Vector2(450, 26), 20, TextAnchor.UpperCenter, s_Flash);
         Bind(heading, new VCTextDisplayString { valueCell = VCM.GlidepodUI.TextLastGameMode });
-        var text = Text(results.SceneObject, "TextResults", new Vector2(0, 34), new Vector2(520, 62), 20, TextAnchor.UpperCenter, Color.White);
+        var text = Text(results.SceneObject, "TextResults", new Vector2(0, 34), new Vector2(450, 62), 20, TextAnchor.UpperCenter, Color.White);
         text.WordWrap = true;
         text.BestFit = true;
         text.MinFontSize = 12;

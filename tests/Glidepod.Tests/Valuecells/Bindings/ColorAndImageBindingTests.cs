@@ -91,4 +91,22 @@ public class ColorAndImageBindingTests
         bench.Game.Frames(1);
         Assert.Same(sprites[1], image.Sprite);
     }
+
+    [Fact]
+    public void The_skinnable_hides_its_image_for_no_texture_keeps_it_hidden_for_a_sprite_and_cuts_a_whole_texture()
+    {
+        using var bench = new BindingBench();
+        var image = bench.Widget<ImageWidget>();
+        var skin = VCSkinnableAbstraction.Attach(image);
+        var texture = new Texture2D("face", 8, 4);
+        skin.SetTexture2D(texture);
+        Assert.Equal((new Rect(0, 0, 8, 4), new Vector2(4, 2)), (image.Sprite!.Rect, image.Sprite.Pivot));
+        skin.SetTexture2D(null);
+        Assert.False(image.Enabled);
+        skin.SetSprite(Sprite.Of(texture));
+        Assert.False(image.Enabled);
+
+        VCSkinnableAbstraction.Attach(new SceneObject("Bare")).SetSprite(Sprite.Of(texture));
+        Assert.Contains("Bare.VCSkinnableAbstraction.SetSprite(): no suitable skinnable object found.", bench.Game.Errors);
+    }
 }
