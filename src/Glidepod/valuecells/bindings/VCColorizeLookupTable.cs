@@ -2,7 +2,7 @@ namespace Glidepod;
 
 /// <summary>Colours its object with the table entry at the cell's integer; with <see cref="MatchIndexValue"/>, with
 /// entry 1 when the integer equals the target (its sibling position, or <see cref="IndexValueToMatch"/>) and 0 otherwise.
-/// The integer must be a valid index of the table.</summary>
+/// An index outside the table is reported and changes nothing.</summary>
 public class VCColorizeLookupTable : VCColorBinding
 {
     public bool MatchIndexValue;
@@ -16,6 +16,6 @@ public class VCColorizeLookupTable : VCColorBinding
     {
         int i = cell.iValue;
         if (MatchIndexValue) i = i == (UseSiblingIndex ? SiblingIndex : IndexValueToMatch) ? 1 : 0;
-        Colorable.SetColor(ColorTable[i]);
+        if (VCTable.TryGet(ColorTable, i, this, out var color)) Colorable.SetColor(color);
     }
 }

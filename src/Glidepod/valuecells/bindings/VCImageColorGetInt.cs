@@ -1,7 +1,7 @@
 namespace Glidepod;
 
 /// <summary>The older form of <see cref="VCColorizeLookupTable"/>: its image's colour is the table entry at the
-/// cell's integer. It needs an image on its object and a valid index.</summary>
+/// cell's integer. It needs an image on its object; an index outside the table is reported and changes nothing.</summary>
 public class VCImageColorGetInt : VCBinding
 {
     ImageWidget? image;
@@ -18,6 +18,6 @@ public class VCImageColorGetInt : VCBinding
 
     protected override void Apply(Valuecell cell)
     {
-        if (image != null) image.Color = ColorTable[cell.iValue];
+        if (image != null && VCTable.TryGet(ColorTable, cell.iValue, this, out var color)) image.Color = color;
     }
 }

@@ -1,7 +1,7 @@
 namespace Glidepod;
 
 /// <summary>Sets its image's sprite to the table entry at the cell's integer; the image is looked up in the first
-/// frame, and nothing happens without one. The integer must be a valid index of the table.</summary>
+/// frame, and nothing happens without one. An index outside the table is reported and changes nothing.</summary>
 public class VCImageSelectInt : VCBinding
 {
     ImageWidget? image;
@@ -14,6 +14,6 @@ public class VCImageSelectInt : VCBinding
 
     protected override void Apply(Valuecell cell)
     {
-        if (image != null) image.Sprite = SpriteTable[cell.iValue];
+        if (image != null && VCTable.TryGet(SpriteTable, cell.iValue, this, out var sprite)) image.Sprite = sprite;
     }
 }

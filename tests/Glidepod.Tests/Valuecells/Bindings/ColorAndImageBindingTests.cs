@@ -37,6 +37,18 @@ public class ColorAndImageBindingTests
     }
 
     [Fact]
+    public void An_index_outside_a_binding_s_table_is_reported_and_leaves_the_widget_as_it_was()
+    {
+        using var bench = new BindingBench();
+        var image = bench.Widget<ImageWidget>("Lamp");
+        var cell = BindingBench.Cell("index", "0");
+        bench.Bind(image, new VCColorizeLookupTable { valueCell = cell });
+        cell.iValue = 5;
+        Assert.Equal(Grey, image.Color);
+        Assert.Contains("Lamp.VCColorizeLookupTable: index 5 is outside its table of 2.", bench.Game.Errors);
+    }
+
+    [Fact]
     public void Colour_bindings_each_keep_their_own_colourable_and_set_text_and_image_together()
     {
         using var bench = new BindingBench();
