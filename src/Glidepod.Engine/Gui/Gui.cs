@@ -20,9 +20,6 @@ public sealed class GuiFrame
     readonly List<GuiCommand> commands = new();
     Vector2? pressedAt;
 
-    /// <summary>Where the pointer went down, while it is held and in the frame it comes up.</summary>
-    internal Vector2? PressedAt => pressedAt;
-
     public IReadOnlyList<GuiCommand> Commands => commands;
     public Color Tint { get; set; } = Color.White;
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;

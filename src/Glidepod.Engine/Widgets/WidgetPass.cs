@@ -11,7 +11,7 @@ public sealed class WidgetPass
     readonly List<GuiCommand> commands = new();
     GuiFrame pointer = null!;
     ButtonWidget? topmost;
-    bool topmostPressedInside;
+    bool topmostClicked;
 
     public IReadOnlyList<GuiCommand> Commands => commands;
 
@@ -24,6 +24,7 @@ public sealed class WidgetPass
         commands.Clear();
         pointer = frame;
         topmost = null;
+        topmostClicked = false;
         SortCanvases();
         var screen = new Rect(0, 0, display.Width, display.Height);
         // Indexed: a click may disable a canvas, and an enumerator over the list would be garbage every frame.
@@ -32,7 +33,7 @@ public sealed class WidgetPass
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled) Visit(canvas.SceneObject, screen, canvas.ScaleFactor(screen.Width, screen.Height), 1f);
         }
-        if (topmost != null && topmostPressedInside && pointer.PointerReleased) topmost.Click();
+        if (topmostClicked) topmost?.Click();
     }
 
     internal void Add(GuiCommandKind kind, Rect rect, string? text, GuiStyle? style, Texture2D? texture, Color tint,
@@ -72,15 +73,16 @@ public sealed class WidgetPass
         for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject, rect, scale, alpha);
     }
 
+    /// <summary>Buttons are decided as the immediate-mode GUI decides its own (the pass runs before any GUI hook,
+    /// with no transform in force); the last one under a pointer is the topmost.</summary>
     void Decide(ButtonWidget button, Rect rect, bool visible)
     {
-        bool inside = visible && button.Interactable && rect.Contains(pointer.Pointer);
-        bool pressedInside = pointer.PressedAt is { } p && rect.Contains(p);
-        button.State = inside && pointer.PointerHeld && pressedInside ? GuiButtonState.Pressed
-            : inside ? GuiButtonState.Hover : GuiButtonState.Normal;
-        if (!inside) return;
+        var state = GuiButtonState.Normal;
+        bool clicked = visible && button.Interactable && pointer.Clicked(rect, out state);
+        button.State = state;
+        if (state == GuiButtonState.Normal) return;
         topmost = button;
-        topmostPressedInside = pressedInside;
+        topmostClicked = clicked;
     }
 
     /// <summary>Insertion sort: stable, in place and free of garbage for the few canvases there are.</summary>
