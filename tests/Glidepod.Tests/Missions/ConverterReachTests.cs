@@ -14,8 +14,11 @@ public class ConverterReachTests
 
     static string StartIn(string level) => $$"""{ "DataBag_GameState/PersistentSceneName": "{{level}}" }""";
 
-    [Theory(Skip = "Not met yet: straight lines from the spawn leave the tiles (Antares, ForestWinter) or cross the sea (PismoBeach); 2 to 6 runs of 10 reach the converter")]
-    [MemberData(nameof(LevelNames))]
+    [Theory]
+    [InlineData("Antares")]
+    [InlineData("LowpolyToonForest_Village1")]
+    [InlineData("ForestWinter")]
+    [InlineData("PismoBeach", Skip = "7 runs of 10 reach it: a palm of the road's scenery, the sandcastle and the pier's piles stop the other three")]
     public void Steering_straight_at_the_first_converter_reaches_it_within_the_clock(string level)
     {
         var misses = new List<string>();
