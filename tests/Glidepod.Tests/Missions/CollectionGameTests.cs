@@ -152,4 +152,20 @@ public class CollectionGameTests
         Assert.NotNull(play.Converter.ShownConverter);
         Assert.Equal("", Cell("GlidepodUI/TextResults"));
     }
+
+    [Fact]
+    public void Losing_the_craft_mid_game_ends_the_game_as_the_clock_would_and_the_game_leaves_with_its_level()
+    {
+        using var play = MissionGame.Boot();
+        play.TouchConverter();
+        var converter = play.Converter!;
+        play.Game.FramesUntil(() => converter.ShownConverter != null);
+        ReloaderRestarter.DoAsplodeAndReset(play.Craft.SceneObject, "test");
+        play.Game.FramesUntil(() => !converter.IsAlive, maxFrames: 200);
+
+        Assert.Equal(1, VCM.Statistics.CompletedCollectionGames.iValue);
+        Assert.Equal(1, VCM.Counters.GamesPlayed.iValue);
+        Assert.Equal("Last Game Score: 10\nYou beat your best score!", Cell("GlidepodUI/TextResults"));
+        Assert.Equal("FreeRoam", Cell("GlidepodUI/UIDisplayMode"));
+    }
 }

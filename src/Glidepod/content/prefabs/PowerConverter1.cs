@@ -10,20 +10,23 @@ public static class PowerConverter1
     static readonly Color s_Core = new(1f, 0.9f, 0.3f);
     static readonly Color s_CoreEdge = new(1f, 0.6f, 0.1f);
     static readonly Color s_Cell = new(0.3f, 1f, 1f);
-    static readonly Color s_Beam = new(0.5f, 1f, 1f, 0.6f);
-    const float s_RingRadius = 1.1f;
-    const float s_BeamHeight = 40f;
+    static readonly Color s_Beam = new(0.55f, 1f, 1f);
+    const float s_RingRadius = 1.7f;
+    const float s_BeamHeight = 60f;
+    /// <summary>Wide enough to show as a line of a few pixels from across a level.</summary>
+    const float s_BeamWidth = 0.5f;
+    const float s_BeamFoot = 2.5f;
 
     public static void Register(ResourceRegistry resources) => resources.Register(PowerConverterManager.s_ConverterTemplate, () =>
     {
-        var mesh = new MeshBuilder().Octahedron(Vector3.Zero, new Vector3(0.6f, 0.9f, 0.6f), s_Core, s_CoreEdge);
+        var mesh = new MeshBuilder().Octahedron(Vector3.Zero, new Vector3(0.9f, 1.3f, 0.9f), s_Core, s_CoreEdge);
         for (int i = 0; i < 4; i++)
         {
             float angle = MathF.Tau * i / 4f;
             var at = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * s_RingRadius;
-            mesh.Octahedron(at, new Vector3(0.22f, 0.35f, 0.22f), s_Cell, MeshBuilder.Shade(s_Cell, 0.75f));
+            mesh.Octahedron(at, new Vector3(0.3f, 0.5f, 0.3f), s_Cell, MeshBuilder.Shade(s_Cell, 0.75f));
         }
-        mesh.Box(new Vector3(0f, 1f + s_BeamHeight / 2f, 0f), new Vector3(0.15f, s_BeamHeight, 0.15f), s_Beam);
+        mesh.Box(new Vector3(0f, s_BeamFoot + s_BeamHeight / 2f, 0f), new Vector3(s_BeamWidth, s_BeamHeight, s_BeamWidth), s_Beam);
         var built = mesh.Build("powerconverter1");
         var material = new Material("powerconverter1") { Unlit = true };
         return new Template("powerconverter1_prefab", root =>
