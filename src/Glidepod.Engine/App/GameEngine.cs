@@ -7,12 +7,16 @@ public sealed record EngineOptions
     public required string? SettingsDirectory { get; init; }
     /// <summary>The log file; none for a run that logs to the console only.</summary>
     public string? LogFile { get; init; }
-    public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Info;
+    public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Warning;
+    /// <summary>The log's first line: what runs on what (version, system, runtime, screen), for bug reports.</summary>
+    public string? LogHeader { get; init; }
     public bool LogToConsole { get; init; } = true;
     /// <summary>Keep the log lines in memory for the test to read.</summary>
     public bool CaptureLog { get; init; }
     public int? Seed { get; init; }
     public InputScript? InputScript { get; init; }
+    /// <summary>Where each frame's times go, and their summary when the run ends; the frames are timed only then.</summary>
+    public FrameStatsFile? FrameStats { get; init; }
     /// <summary>Physics steps at most per frame; a slow frame drops the rest rather than spiralling.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 5;
 }
@@ -36,6 +40,7 @@ public sealed class GameEngine : IDisposable
     readonly List<SceneObject> objectsToDestroy = new();
     readonly List<Component> componentsToDestroy = new();
     readonly List<Action> afterFirstScene = new();
+    readonly FrameTimer? frameTimer;
     readonly List<Action> beforeFinalSave = new();
     int constructionDepth;
     double physicsTimeOwed;
@@ -52,7 +57,9 @@ public sealed class GameEngine : IDisposable
         LogSink = new LogSink(options.ConsoleLogLevel, options.LogFile, options.LogToConsole, options.CaptureLog);
         LogSink.Prefix = () => $"[{Clock.FrameCount,6}] ";
         logScope = Log.Use(LogSink);
+        if (options.LogHeader != null) Log.Info(options.LogHeader);
         current = this;
+        if (options.FrameStats != null) frameTimer = new FrameTimer();
         Random.Seed(options.Seed ?? Environment.TickCount);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(Clock);
@@ -109,6 +116,7 @@ public sealed class GameEngine : IDisposable
     public void StepFrame()
     {
         if (shutDown) throw new InvalidOperationException("The engine has shut down.");
+        frameTimer?.FrameStarted();
         Clock.BeginFrame(backend.BeginFrame(Clock));
 
         Scenes.PerformRequested();
@@ -116,17 +124,22 @@ public sealed class GameEngine : IDisposable
 
         SampleInput();
         RunFirstFrameHooks();
+        frameTimer?.PhaseStarted();
         RunPhysicsSteps();
+        frameTimer?.PhysicsEnded();
         ForEachStarted(HookSet.Frame, c => c.OnFrame());
         Routines.AdvanceAll();
         ForEachStarted(HookSet.LateFrame, c => c.OnLateFrame());
         Audio.Advance(Clock.UnscaledDeltaTime);
         Gui.Begin(Input, Display.Height);
         ForEachStarted(HookSet.Gui, c => c.OnGui());
+        frameTimer?.PhaseStarted();
         backend.Present(this);
+        frameTimer?.DrawEnded();
         DestroyRequested();
 
         if (backend.CloseRequested) quitRequested = true;
+        if (frameTimer != null) options.FrameStats!.Add(frameTimer.FrameEnded(Clock.FrameCount));
         Clock.FrameCount++;
     }
 
@@ -140,6 +153,7 @@ public sealed class GameEngine : IDisposable
         foreach (var c in everyone) c.Teardown();
         foreach (var action in beforeFinalSave) action();
         Settings.Save();
+        options.FrameStats?.Finish();
         Log.Info("Shut down");
     }
 
