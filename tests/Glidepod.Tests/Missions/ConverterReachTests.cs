@@ -15,10 +15,7 @@ public class ConverterReachTests
     static string StartIn(string level) => $$"""{ "DataBag_GameState/PersistentSceneName": "{{level}}" }""";
 
     [Theory]
-    [InlineData("Antares")]
-    [InlineData("LowpolyToonForest_Village1")]
-    [InlineData("ForestWinter")]
-    [InlineData("PismoBeach", Skip = "7 runs of 10 reach it: a palm of the road's scenery, the sandcastle and the pier's piles stop the other three")]
+    [MemberData(nameof(LevelNames))]
     public void Steering_straight_at_the_first_converter_reaches_it_within_the_clock(string level)
     {
         var misses = new List<string>();
