@@ -52,11 +52,12 @@ public class KillStuff1Manager : ScoringMission
             Destroy();
             return;
         }
-        if (RemainingKillingTime > 0)
-        {
-            RemainingKillingTime -= Time.DeltaTime;
-            if (RemainingKillingTime <= 0) Gameover();
-        }
+        if (RemainingKillingTime <= 0) return;
+        RemainingKillingTime -= Time.DeltaTime;
+        if (RemainingKillingTime <= 0) Gameover();
+        // Only a running spree, or the one that has just ended, writes the score and clock: an idle spree that
+        // wrote them too would blank the collection game's score in the frame that game starts, and it stays
+        // blank while the next converter is on its way.
         display.Show(RemainingKillingTime, Score);
     }
 

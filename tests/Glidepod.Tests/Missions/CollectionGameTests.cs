@@ -23,6 +23,7 @@ public class CollectionGameTests
         play.Game.Frames(1);
         Assert.Equal("CollectionGame1", Cell("GlidepodUI/UIDisplayMode"));
         Assert.Equal("CollectionGame1-Antares Desert", Cell("GlidepodUI/GameModeID"));
+        Assert.Equal("SCORE:10", Cell("GlidepodUI/TextScore"));
 
         play.Game.Seconds(1.9f);
         Assert.Null(converter.ShownConverter);
