@@ -38,6 +38,8 @@ public class PowerConverterManager : ScoringMission
     {
         var manager = pcspawns.SceneObject.AddComponent<PowerConverterManager>();
         manager.converterTemplate = Resources.Load<Template>(s_ConverterTemplate);
+        if (manager.converterTemplate == null)
+            Log.Warning($"{pcspawns.Name}.PowerConverterManager.Create(): no converter template at '{s_ConverterTemplate}'; the converter will not show.");
         manager.pcspawns = pcspawns;
         foreach (var spot in pcspawns.Children)
         {
