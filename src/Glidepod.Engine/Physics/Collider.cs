@@ -31,6 +31,8 @@ public abstract class Collider : Component
     internal RigidBody? StaticBody { get; set; }
     /// <summary>Where the static body was last put, to notice when game code moves the object.</summary>
     internal ObjectPose StaticPose { get; set; }
+    /// <summary>The engine's transform change count when <see cref="StaticPose"/> was taken.</summary>
+    internal long StaticPoseChange { get; set; }
     /// <summary>The shapes this collider has in the physics world now.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new();
 
@@ -44,6 +46,9 @@ public abstract class Collider : Component
 
     /// <summary>Makes the shapes for a collider object placed at <paramref name="pose"/> in its body's frame.</summary>
     internal abstract void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into);
+
+    /// <summary>Its shapes are in no body any more and about to be forgotten.</summary>
+    internal virtual void ShapesLeftWorld() { }
 
     protected internal sealed override void OnEnabled() => SceneObject.Engine.Physics.Place(this);
     protected internal sealed override void OnDisabled() => SceneObject.Engine.Physics.Remove(this);

@@ -15,6 +15,7 @@ public sealed class PhysicsWorld : IDisposable
 {
     readonly World world = new();
     readonly ShapeRegistry shapes = new();
+    internal MeshShapePool MeshShapes { get; } = new();
     readonly ContactTracker contacts;
     readonly RayQuery rays;
     readonly List<Rigidbody> rigidbodies = new();
@@ -24,7 +25,9 @@ public sealed class PhysicsWorld : IDisposable
     internal PhysicsWorld()
     {
         world.ThreadModel = World.ThreadModelType.Regular;
-        world.AllowDeactivation = false;
+        // Static colliders sleep from the start and resting kinematic bodies fall asleep, so only what moves
+        // is in the step's active set; dynamic bodies are kept awake by Rigidbody.
+        world.AllowDeactivation = true;
         // Gravity is applied by each Rigidbody, together with its pushes and drag.
         world.Gravity = JVector.Zero;
         contacts = new ContactTracker(shapes, world.NarrowPhaseFilter);
@@ -47,6 +50,9 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     public void Dispose() => world.Dispose();
+
+    /// <summary>How many shapes the step moves and tests: those of awake bodies.</summary>
+    internal int ActiveShapeCount => world.DynamicTree.Proxies.ActiveCount;
 
     internal void Step(float dt)
     {
@@ -75,7 +81,7 @@ public sealed class PhysicsWorld : IDisposable
         var orphans = rb.Colliders.ToArray();
         foreach (var c in orphans)
         {
-            shapes.Forget(c);
+            shapes.Take(body, c);
             c.AttachedRigidbody = null;
         }
         rb.Colliders.Clear();
@@ -115,7 +121,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (c.StaticBody is { } body)
         {
-            shapes.Forget(c);
+            shapes.Take(body, c);
             world.Remove(body);
             c.StaticBody = null;
             staticColliders.Remove(c);
@@ -173,11 +179,17 @@ public sealed class PhysicsWorld : IDisposable
         PlaceStaticBody(c, body, pose);
     }
 
-    /// <summary>A static collider whose object game code moved: its body goes along, its shapes change with the scale.</summary>
+    /// <summary>A static collider whose object game code moved: its body goes along, its shapes change with the scale.
+    /// One that has not moved since it was placed costs a look at its transforms' change counts.</summary>
     void FollowObject(Collider c)
     {
+        if (c.Transform.LatestChange <= c.StaticPoseChange) return;
         var pose = ObjectPose.Of(c.Transform);
-        if (pose == c.StaticPose) return;
+        if (pose == c.StaticPose)
+        {
+            c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
+            return;
+        }
         var body = c.StaticBody!;
         if (pose.Scale != c.StaticPose.Scale) GiveStaticShapes(c, body, pose);
         else PlaceStaticBody(c, body, pose);
@@ -188,5 +200,6 @@ public sealed class PhysicsWorld : IDisposable
         body.Position = pose.Position.ToJitter();
         body.Orientation = pose.Rotation.ToJitter();
         c.StaticPose = pose;
+        c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
     }
 }

@@ -34,10 +34,10 @@ internal sealed class ShapeRegistry
         Forget(collider);
     }
 
-    /// <summary>Drops the collider's shapes from the registry, for a body that leaves the world as a whole.</summary>
-    public void Forget(Collider collider)
+    void Forget(Collider collider)
     {
         foreach (var shape in collider.Shapes) colliderOfShape.Remove(shape.ShapeId);
+        collider.ShapesLeftWorld();
         collider.Shapes.Clear();
     }
 }

@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Glidepod.Bench;
+
+/// <summary>
+/// A headless run report, not a BenchmarkDotNet benchmark: in a fresh process, the real game is booted into the
+/// longest level with <see cref="RoadAutopilot"/> at the keys, and the report gives the wall time from making the
+/// engine to the first frame with a craft to drive, then the time and managed bytes of the given number of frames
+/// of driving the road with bursts of fire, and the real-time factor they make (game time over wall time).
+/// </summary>
+static class LevelRunReport
+{
+    public const string Command = "level-run";
+    const int Seed = 1;
+    /// <summary>Driving before the allocation count starts: every tile has been met, every pool has grown.</summary>
+    const int WarmUpFrames = 3600;
+
+    public static int Run(int frames)
+    {
+        var level = Levels.All.MaxBy(design => LayoutText.ReadSteps(design.Layout).Count)!;
+        string settings = Directory.CreateTempSubdirectory("glidepod-levelrun-").FullName;
+        try
+        {
+            var start = Stopwatch.StartNew();
+            var autopilot = new RoadAutopilot(new HeadlessBackend(), level);
+            using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = Seed }, autopilot);
+            engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, level.SceneName);
+            GlidepodGame.Boot(engine);
+            int setUpFrames = 0;
+            while (STATE.PlayerTransform == null && setUpFrames++ < 600) engine.StepFrame();
+            double firstDrivable = start.Elapsed.TotalSeconds;
+
+            for (int i = 0; i < WarmUpFrames; i++) engine.StepFrame();
+            int deathsBefore = Statistics.TotalDeaths;
+            var frameTimes = new double[frames];
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++)
+            {
+                long frameStart = Stopwatch.GetTimestamp();
+                engine.StepFrame();
+                frameTimes[i] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            }
+            double seconds = clock.Elapsed.TotalSeconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            Array.Sort(frameTimes);
+
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
+                level {level.SceneName}, seed {Seed}, headless
+                engine made to first drivable frame: {firstDrivable * 1000:F0} ms ({setUpFrames} frames)
+                {frames} frames ({frames * HeadlessBackend.FrameTime:F0} s of game) after {WarmUpFrames} of warm-up: {seconds:F2} s, real time x{frames * HeadlessBackend.FrameTime / seconds:F0}
+                frame ms: median {frameTimes[frames / 2]:F4}, p99 {frameTimes[(int)(frames * 0.99)]:F4}, max {frameTimes[^1]:F3}
+                managed bytes allocated: {bytes} ({(double)bytes / frames:F2} a frame)
+                road points passed {autopilot.PointsPassed}, deaths on the way {Statistics.TotalDeaths - deathsBefore}
+                """));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(settings, recursive: true);
+        }
+    }
+}
