@@ -164,6 +164,7 @@ public sealed class Transform
             localScale = scale / parentScale;
         }
         Changed();
+        SceneObject.Engine.Scenes.ContentChanged();
         SceneObject.RefreshActiveInHierarchy();
     }
 
