@@ -16,6 +16,24 @@ static class LevelRunReport
     /// <summary>Driving before the allocation count starts: every tile has been met, every pool has grown.</summary>
     const int WarmUpFrames = 3600;
 
+    /// <summary>Blows the craft up as a death does and steps until the rebuilt level has a new one.</summary>
+    static (int Frames, double LongestMs, long Bytes) Restart(GameEngine engine)
+    {
+        var craft = STATE.PlayerTransform ?? throw new InvalidOperationException("No craft to blow up.");
+        ReloaderRestarter.DoAsplodeAndReset(craft.SceneObject, "bench");
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        double longest = 0;
+        int frames = 0;
+        while (STATE.PlayerTransform is not { } next || next == craft)
+        {
+            long frameStart = Stopwatch.GetTimestamp();
+            engine.StepFrame();
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            if (++frames > 600) throw new InvalidOperationException("No new craft within 600 frames of the death.");
+        }
+        return (frames, longest, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+    }
+
     public static int Run(int frames)
     {
         var level = Levels.All.MaxBy(design => LayoutText.ReadSteps(design.Layout).Count)!;
@@ -27,8 +45,15 @@ static class LevelRunReport
             using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = Seed }, autopilot);
             engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, level.SceneName);
             GlidepodGame.Boot(engine);
+            var booted = start.Elapsed;
+            var setUpFrameTimes = new List<double>();
             int setUpFrames = 0;
-            while (STATE.PlayerTransform == null && setUpFrames++ < 600) engine.StepFrame();
+            while (STATE.PlayerTransform == null && setUpFrames++ < 600)
+            {
+                long frameStart = Stopwatch.GetTimestamp();
+                engine.StepFrame();
+                setUpFrameTimes.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            }
             double firstDrivable = start.Elapsed.TotalSeconds;
 
             for (int i = 0; i < WarmUpFrames; i++) engine.StepFrame();
@@ -45,14 +70,16 @@ static class LevelRunReport
             double seconds = clock.Elapsed.TotalSeconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             Array.Sort(frameTimes);
+            var restart = Restart(engine);
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
                 level {level.SceneName}, seed {Seed}, headless
-                engine made to first drivable frame: {firstDrivable * 1000:F0} ms ({setUpFrames} frames)
+                engine made to first drivable frame: {firstDrivable * 1000:F0} ms: engine made and game booted {booted.TotalMilliseconds:F0} ms, then {setUpFrames} frames of {string.Join(" / ", setUpFrameTimes.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))} ms
                 {frames} frames ({frames * HeadlessBackend.FrameTime:F0} s of game) after {WarmUpFrames} of warm-up: {seconds:F2} s, real time x{frames * HeadlessBackend.FrameTime / seconds:F0}
-                frame ms: median {frameTimes[frames / 2]:F4}, p99 {frameTimes[(int)(frames * 0.99)]:F4}, max {frameTimes[^1]:F3}
+                frame ms: median {frameTimes[frames / 2]:F4}, p99 {frameTimes[(int)(frames * 0.99)]:F4}, max {frameTimes[^1]:F3}; {frameTimes.Count(t => t > 1)} frames over 1 ms take {frameTimes.Where(t => t > 1).Sum() / 1000:F2} s of the run
                 managed bytes allocated: {bytes} ({(double)bytes / frames:F2} a frame)
                 road points passed {autopilot.PointsPassed}, deaths on the way {Statistics.TotalDeaths - deathsBefore}
+                a death and the restart: {restart.Frames} frames until a new craft, the longest {restart.LongestMs:F1} ms, {restart.Bytes} managed bytes
                 """));
             return 0;
         }

@@ -29,6 +29,8 @@ public abstract class Collider : Component
 
     /// <summary>The body of its own that a static collider lives in.</summary>
     internal RigidBody? StaticBody { get; set; }
+    /// <summary>The empty body a static collider left behind when it went out of the world, for its return.</summary>
+    internal RigidBody? ParkedBody { get; set; }
     /// <summary>Where the static body was last put, to notice when game code moves the object.</summary>
     internal ObjectPose StaticPose { get; set; }
     /// <summary>The engine's transform change count when <see cref="StaticPose"/> was taken.</summary>
@@ -52,7 +54,9 @@ public abstract class Collider : Component
 
     protected internal sealed override void OnEnabled() => SceneObject.Engine.Physics.Place(this);
     protected internal sealed override void OnDisabled() => SceneObject.Engine.Physics.Remove(this);
-    internal sealed override void DestroyRequested() => SceneObject.Engine.Physics.Remove(this);
+    internal sealed override void DestroyRequested() => SceneObject.Engine.Physics.Discard(this);
+    // A scene that goes tears its objects down without asking first.
+    protected internal sealed override void OnDestroyed() => SceneObject.Engine.Physics.Discard(this);
 
     /// <summary>Size, shape or trigger flag changed: the shapes are made again.</summary>
     private protected void ShapeChanged()

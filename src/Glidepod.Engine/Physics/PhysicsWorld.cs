@@ -51,13 +51,21 @@ public sealed class PhysicsWorld : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    /// <summary>Set when a transform with static colliders on or below it changes: the next step looks for the
+    /// ones that moved. Static scenery that stands still costs the step nothing.</summary>
+    internal bool StaticsMoved { get; set; }
+
     /// <summary>How many shapes the step moves and tests: those of awake bodies.</summary>
     internal int ActiveShapeCount => world.DynamicTree.Proxies.ActiveCount;
 
     internal void Step(float dt)
     {
         ReshapeAwaiting();
-        foreach (var c in staticColliders) FollowObject(c);
+        if (StaticsMoved)
+        {
+            StaticsMoved = false;
+            foreach (var c in staticColliders) FollowObject(c);
+        }
         foreach (var rb in rigidbodies) rb.BeforeStep(dt, Gravity);
         contacts.BeginStep();
         world.Step(dt, multiThread: false);
@@ -121,13 +129,25 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (c.StaticBody is { } body)
         {
+            // The empty body stays, asleep, for the next time the collider comes back: a tile switched off and on
+            // makes no new bodies.
             shapes.Take(body, c);
-            world.Remove(body);
+            c.ParkedBody = body;
             c.StaticBody = null;
             staticColliders.Remove(c);
+            c.Transform.CountStatics(-1);
         }
         else return;
         contacts.Forget(c);
+    }
+
+    /// <summary>A collider that goes for good: out of the world, and its kept body with it.</summary>
+    internal void Discard(Collider c)
+    {
+        Remove(c);
+        if (c.ParkedBody is not { } parked) return;
+        world.Remove(parked);
+        c.ParkedBody = null;
     }
 
     internal void Reshape(Collider c)
@@ -165,18 +185,22 @@ public sealed class PhysicsWorld : IDisposable
 
     void AddStaticBody(Collider c)
     {
-        var body = world.CreateRigidBody();
+        var body = c.ParkedBody ?? world.CreateRigidBody();
+        c.ParkedBody = null;
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
         GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
         staticColliders.Add(c);
+        c.Transform.CountStatics(1);
     }
 
+    /// <summary>The body is put in place before its shapes come, so that each shape enters the broad phase once,
+    /// where it belongs.</summary>
     void GiveStaticShapes(Collider c, RigidBody body, in ObjectPose pose)
     {
         shapes.Take(body, c);
-        shapes.Give(body, c, new ObjectPose(Vector3.Zero, Quaternion.Identity, pose.Scale));
         PlaceStaticBody(c, body, pose);
+        shapes.Give(body, c, new ObjectPose(Vector3.Zero, Quaternion.Identity, pose.Scale));
     }
 
     /// <summary>A static collider whose object game code moved: its body goes along, its shapes change with the scale.

@@ -20,16 +20,18 @@ public static class Wait
     /// so often does: waiting with it allocates nothing.</summary>
     public sealed class Repeating : IWaitable
     {
+        Clock? clock;
         double until;
 
         /// <summary>Starts a wait of <paramref name="seconds"/> of game time, from now, and gives it to yield.</summary>
         public IWaitable For(float seconds)
         {
-            until = GameEngine.Current.Clock.GameTime + seconds;
+            clock = GameEngine.Current.Clock;
+            until = clock.GameTime + seconds;
             return this;
         }
 
-        public bool IsDone => GameEngine.Current.Clock.GameTime >= until;
+        public bool IsDone => clock == null || clock.GameTime >= until;
     }
 
     sealed class GameTimeWait(Clock clock, float seconds) : IWaitable

@@ -11,11 +11,22 @@ public sealed class Transform
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
     long changedAt;
+    /// <summary>Static colliders in the physics world on this object and below it.</summary>
+    int staticsBelow;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     /// <summary>The engine's change count when this transform's own placement or parent last changed.</summary>
-    void Changed() => changedAt = SceneObject.Engine.NextTransformChange();
+    void Changed()
+    {
+        changedAt = SceneObject.Engine.NextTransformChange();
+        if (staticsBelow > 0) SceneObject.Engine.Physics.StaticsMoved = true;
+    }
+
+    internal void CountStatics(int change)
+    {
+        for (var t = this; t != null; t = t.Parent) t.staticsBelow += change;
+    }
 
     /// <summary>The latest change to this transform or any above it: its world placement has not changed
     /// since a caller saw a count at least this high.</summary>
@@ -150,6 +161,9 @@ public sealed class Transform
         var scale = LossyScale;
 
         SceneObject.DetachFromPlace();
+        // The static colliders below come along: the count of every old ancestor loses them, every new one gains them.
+        Parent?.CountStatics(-staticsBelow);
+        newParent?.CountStatics(staticsBelow);
         if (newParent == null)
             (SceneObject.Scene ?? GameEngine.Current.Scenes.TargetScene).AddRoot(SceneObject);
         else
