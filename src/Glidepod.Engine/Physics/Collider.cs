@@ -49,6 +49,9 @@ public abstract class Collider : Component
     /// <summary>Makes the shapes for a collider object placed at <paramref name="pose"/> in its body's frame.</summary>
     internal abstract void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into);
 
+    /// <summary>Shapes kept for reuse no longer fit the collider.</summary>
+    private protected virtual void ForgetMadeShapes() { }
+
     /// <summary>Its shapes are in no body any more and about to be forgotten.</summary>
     internal virtual void ShapesLeftWorld() { }
 
@@ -61,6 +64,7 @@ public abstract class Collider : Component
     /// <summary>Size, shape or trigger flag changed: the shapes are made again.</summary>
     private protected void ShapeChanged()
     {
+        ForgetMadeShapes();
         if (IsInWorld) SceneObject.Engine.Physics.Reshape(this);
     }
 }

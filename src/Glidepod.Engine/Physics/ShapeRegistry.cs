@@ -17,9 +17,10 @@ internal sealed class ShapeRegistry
     {
         made.Clear();
         collider.CreateShapes(pose, made);
-        body.AddShapes(made, MassInertiaUpdateMode.Preserve);
+        // One at a time: the library's call for many takes them as a sequence, which allocates.
         foreach (var shape in made)
         {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.Shapes.Add(shape);
             colliderOfShape[shape.ShapeId] = collider;
         }

@@ -194,8 +194,9 @@ public sealed class SceneObject
             ActiveInHierarchy = now;
             changed.Add(this);
         }
-        foreach (var child in Transform.Children)
-            child.SceneObject.UpdateActiveFlags(changed);
+        // By index: the children as a read-only list would hand out a boxed enumerator for every object switched.
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.UpdateActiveFlags(changed);
     }
 
     public override string ToString() => Name;
