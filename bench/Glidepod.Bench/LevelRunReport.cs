@@ -17,21 +17,24 @@ static class LevelRunReport
     const int WarmUpFrames = 3600;
 
     /// <summary>Blows the craft up as a death does and steps until the rebuilt level has a new one.</summary>
-    static (int Frames, double LongestMs, long Bytes) Restart(GameEngine engine)
+    static (int Frames, double LongestMs, long Bytes, string Slow) Restart(GameEngine engine)
     {
         var craft = STATE.PlayerTransform ?? throw new InvalidOperationException("No craft to blow up.");
         ReloaderRestarter.DoAsplodeAndReset(craft.SceneObject, "bench");
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         double longest = 0;
         int frames = 0;
+        var slow = new List<string>();
         while (STATE.PlayerTransform is not { } next || next == craft)
         {
             long frameStart = Stopwatch.GetTimestamp();
             engine.StepFrame();
-            longest = Math.Max(longest, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            double ms = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            longest = Math.Max(longest, ms);
+            if (ms > 5) slow.Add(string.Create(CultureInfo.InvariantCulture, $"frame {frames}: {ms:F1} ms"));
             if (++frames > 600) throw new InvalidOperationException("No new craft within 600 frames of the death.");
         }
-        return (frames, longest, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+        return (frames, longest, GC.GetAllocatedBytesForCurrentThread() - bytesBefore, string.Join(", ", slow));
     }
 
     public static int Run(int frames)
@@ -70,6 +73,7 @@ static class LevelRunReport
             double seconds = clock.Elapsed.TotalSeconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             Array.Sort(frameTimes);
+            int deaths = Statistics.TotalDeaths - deathsBefore;
             var restart = Restart(engine);
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
@@ -78,8 +82,8 @@ static class LevelRunReport
                 {frames} frames ({frames * HeadlessBackend.FrameTime:F0} s of game) after {WarmUpFrames} of warm-up: {seconds:F2} s, real time x{frames * HeadlessBackend.FrameTime / seconds:F0}
                 frame ms: median {frameTimes[frames / 2]:F4}, p99 {frameTimes[(int)(frames * 0.99)]:F4}, max {frameTimes[^1]:F3}; {frameTimes.Count(t => t > 1)} frames over 1 ms take {frameTimes.Where(t => t > 1).Sum() / 1000:F2} s of the run
                 managed bytes allocated: {bytes} ({(double)bytes / frames:F2} a frame)
-                road points passed {autopilot.PointsPassed}, deaths on the way {Statistics.TotalDeaths - deathsBefore}
-                a death and the restart: {restart.Frames} frames until a new craft, the longest {restart.LongestMs:F1} ms, {restart.Bytes} managed bytes
+                road points passed {autopilot.PointsPassed}, deaths on the way {deaths}
+                a death and the restart: {restart.Frames} frames until a new craft, the longest {restart.LongestMs:F1} ms ({restart.Slow}), {restart.Bytes} managed bytes
                 """));
             return 0;
         }

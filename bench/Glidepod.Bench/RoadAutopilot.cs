@@ -20,6 +20,9 @@ public sealed class RoadAutopilot(IBackend inner, LevelDesign level) : IBackend
     double nextBurst = FireEvery;
     Transform? driven;
 
+    /// <summary>How many points the road has, from its first tile to its last.</summary>
+    public int RoadLength => road.Count;
+
     /// <summary>How many points of the road the craft has passed, counted over every way it has driven.</summary>
     public int PointsPassed { get; private set; }
 

@@ -144,7 +144,18 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>A collider that goes for good: out of the world, and its kept body with it.</summary>
     internal void Discard(Collider c)
     {
-        Remove(c);
+        if (c.StaticBody is { } body)
+        {
+            // The body leaves the world with all its shapes at once, several times faster than taking its shapes
+            // out one at a time: a level that goes with its scene goes in a fraction of the time.
+            world.Remove(body);
+            shapes.Forget(c);
+            c.StaticBody = null;
+            staticColliders.Remove(c);
+            c.Transform.CountStatics(-1);
+            contacts.Forget(c);
+        }
+        else Remove(c);
         if (c.ParkedBody is not { } parked) return;
         world.Remove(parked);
         c.ParkedBody = null;

@@ -35,7 +35,8 @@ internal sealed class ShapeRegistry
         Forget(collider);
     }
 
-    void Forget(Collider collider)
+    /// <summary>Drops the collider's shapes from the registry, once the library has let go of them.</summary>
+    public void Forget(Collider collider)
     {
         foreach (var shape in collider.Shapes) colliderOfShape.Remove(shape.ShapeId);
         collider.ShapesLeftWorld();
