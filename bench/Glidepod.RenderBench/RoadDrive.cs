@@ -24,13 +24,7 @@ static class RoadDrive
         string settings = Directory.CreateTempSubdirectory("glidepod-roadbench-").FullName;
         try
         {
-            var window = new RaylibBackend(new RaylibBackendOptions
-            {
-                Width = BenchWorld.Width,
-                Height = BenchWorld.Height,
-                VSync = false,
-                Title = "Glidepod road benchmark",
-            });
+            var window = BenchWorld.OpenWindow("Glidepod road benchmark");
             var autopilot = new RoadAutopilot(new FixedClockBackend(window), level);
             using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = Seed }, autopilot);
             engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, level.SceneName);
