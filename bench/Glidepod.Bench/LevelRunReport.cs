@@ -16,8 +16,9 @@ static class LevelRunReport
     /// <summary>Driving before the allocation count starts: every tile has been met, every pool has grown.</summary>
     const int WarmUpFrames = 3600;
 
-    /// <summary>Blows the craft up as a death does and steps until the rebuilt level has a new one.</summary>
-    static (int Frames, double LongestMs, long Bytes, string Slow) Restart(GameEngine engine)
+    /// <summary>Blows the craft up as a death does, steps until the rebuilt level has a new one, then two seconds
+    /// more, in which the new craft's first tile check switches off every tile outside its neighbourhood.</summary>
+    static (int Frames, double LongestMs, double LongestAfterMs, long Bytes, string Slow) Restart(GameEngine engine)
     {
         var craft = STATE.PlayerTransform ?? throw new InvalidOperationException("No craft to blow up.");
         ReloaderRestarter.DoAsplodeAndReset(craft.SceneObject, "bench");
@@ -25,16 +26,26 @@ static class LevelRunReport
         double longest = 0;
         int frames = 0;
         var slow = new List<string>();
-        while (STATE.PlayerTransform is not { } next || next == craft)
+        void Step()
         {
             long frameStart = Stopwatch.GetTimestamp();
             engine.StepFrame();
             double ms = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
             longest = Math.Max(longest, ms);
             if (ms > 5) slow.Add(string.Create(CultureInfo.InvariantCulture, $"frame {frames}: {ms:F1} ms"));
-            if (++frames > 600) throw new InvalidOperationException("No new craft within 600 frames of the death.");
+            frames++;
         }
-        return (frames, longest, GC.GetAllocatedBytesForCurrentThread() - bytesBefore, string.Join(", ", slow));
+        while (STATE.PlayerTransform is not { } next || next == craft)
+        {
+            Step();
+            if (frames > 600) throw new InvalidOperationException("No new craft within 600 frames of the death.");
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        int untilCraft = frames;
+        double longestUntilCraft = longest;
+        longest = 0;
+        for (int settle = 0; settle < 120; settle++) Step();
+        return (untilCraft, longestUntilCraft, longest, bytes, string.Join(", ", slow));
     }
 
     public static int Run(int frames)
@@ -83,7 +94,7 @@ static class LevelRunReport
                 frame ms: median {frameTimes[frames / 2]:F4}, p99 {frameTimes[(int)(frames * 0.99)]:F4}, max {frameTimes[^1]:F3}; {frameTimes.Count(t => t > 1)} frames over 1 ms take {frameTimes.Where(t => t > 1).Sum() / 1000:F2} s of the run
                 managed bytes allocated: {bytes} ({(double)bytes / frames:F2} a frame)
                 road points passed {autopilot.PointsPassed}, deaths on the way {deaths}
-                a death and the restart: {restart.Frames} frames until a new craft, the longest {restart.LongestMs:F1} ms ({restart.Slow}), {restart.Bytes} managed bytes
+                a death and the restart: {restart.Frames} frames until a new craft, the longest {restart.LongestMs:F1} ms, {restart.Bytes} managed bytes; the longest of the two seconds after {restart.LongestAfterMs:F1} ms (frames over 5 ms: {restart.Slow})
                 """));
             return 0;
         }
