@@ -20,7 +20,8 @@ static class HeadsUpRun
         string settings = Directory.CreateTempSubdirectory("glidepod-hudbench-").FullName;
         try
         {
-            using var engine = GameWindow.Open("Glidepod heads-up benchmark", settings);
+            using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = 1 },
+                new FixedClockBackend(BenchWorld.OpenWindow("Glidepod heads-up benchmark")));
             GlidepodGame.Boot(engine);
             var canvas = StepUntil(engine, () => SceneObject.FindObjectOfType<Canvas>());
             StepUntil(engine, () => STATE.PlayerTransform);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Glidepod.Engine.Raylib;
 
 namespace Glidepod.RenderBench;
 
@@ -25,6 +26,7 @@ static class LevelDrivingRun
     public const string With = "level-with", Without = "level-without";
     /// <summary>The throttle, held longer than any run lasts.</summary>
     const string Throttle = "0 100000 hold UpArrow";
+    const int Seed = 1;
     /// <summary>Booting, laying the tiles and placing the craft take a few frames; many more mean something broke.</summary>
     const int MostSetUpFrames = 120;
 
@@ -34,7 +36,14 @@ static class LevelDrivingRun
         string settings = Directory.CreateTempSubdirectory("glidepod-levelbench-").FullName;
         try
         {
-            using var engine = GameWindow.Open("Glidepod level benchmark", settings, InputScript.Parse(Throttle));
+            var window = BenchWorld.OpenWindow("Glidepod level benchmark");
+            using var engine = new GameEngine(new EngineOptions
+            {
+                SettingsDirectory = settings,
+                LogToConsole = false,
+                Seed = Seed,
+                InputScript = InputScript.Parse(Throttle),
+            }, new FixedClockBackend(window));
             // What --level does: the scene chooser reads the stored scene name.
             engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, route.Level.SceneName);
             GlidepodGame.Boot(engine);
