@@ -8,12 +8,12 @@ namespace Glidepod.RenderBench;
 /// What the heads-up display costs a frame in the window: the real game in its first level, the craft at rest,
 /// the collection game's panel up with a clock, a score and a clue, and three sliding messages resting in their
 /// slots. In one run, blocks of frames with the heads-up scene's canvas and the messages shown take turns with
-/// blocks with both hidden; the report compares the median frame times, and counts what the shown frames allocate.
+/// blocks with both hidden; the report compares the median frame times and what the frames allocate each way.
 /// </summary>
 static class HeadsUpRun
 {
     public const string Name = "hud";
-    const int Blocks = 12, FramesPerBlock = 30, AllocationFrames = 100, MostSetUpFrames = 240;
+    const int Blocks = 12, FramesPerBlock = 30, MostSetUpFrames = 240;
 
     public static int Run(int warmUpFrames)
     {
@@ -35,24 +35,25 @@ static class HeadsUpRun
             engine.Clock.TargetFrameRate = 0;
             for (int i = 0; i < warmUpFrames; i++) engine.StepFrame();
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < AllocationFrames; i++) engine.StepFrame();
-            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            var shown = new List<double>();
-            var hidden = new List<double>();
+            var shown = new List<double>(Blocks * FramesPerBlock);
+            var hidden = new List<double>(Blocks * FramesPerBlock);
+            long allocatedShown = 0, allocatedHidden = 0;
             for (int block = 0; block < 2 * Blocks; block++)
             {
                 bool show = block % 2 == 0;
                 canvas.Enabled = show;
                 foreach (var message in messages) message.SceneObject.SetActive(show);
                 engine.StepFrame();
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 for (int i = 0; i < FramesPerBlock; i++)
                 {
                     long start = Stopwatch.GetTimestamp();
                     engine.StepFrame();
                     (show ? shown : hidden).Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 }
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (show) allocatedShown += allocated;
+                else allocatedHidden += allocated;
             }
             double with = ChildRuns.Median(shown), without = ChildRuns.Median(hidden);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
@@ -61,7 +62,7 @@ static class HeadsUpRun
                 heads-up and three messages    {with,9:F3}
                 without them                   {without,9:F3}
                 difference                     {with - without,9:F3}   ratio {with / without:F3}
-                managed bytes allocated over {AllocationFrames} frames with the heads-up shown: {allocated}
+                managed bytes allocated over the {Blocks * FramesPerBlock} timed frames each way: {allocatedShown} shown, {allocatedHidden} hidden
                 """));
             return 0;
         }
