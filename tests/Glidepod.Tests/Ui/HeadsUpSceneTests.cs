@@ -47,6 +47,23 @@ public class HeadsUpSceneTests
         Assert.Single(game.Engine.Widgets.Commands, c => c.Kind == GuiCommandKind.Image);
     }
 
+    [Fact]
+    public void A_collection_game_started_at_the_converter_shows_its_caption_clock_score_and_clue()
+    {
+        using var mission = Missions.MissionGame.Boot();
+        mission.TouchConverter();
+        // The next converter and its clue come 2 s after a pickup.
+        mission.Game.Seconds(3f);
+        var texts = Texts(mission.Game);
+        Assert.Contains("POWER CONVERTER HUNT", texts);
+        Assert.Matches(@"^0:5\d$", VCM.GlidepodUI.TextTime.Value);
+        Assert.Contains(VCM.GlidepodUI.TextTime.Value, texts);
+        Assert.Contains("SCORE:10", texts);
+        Assert.StartsWith("CLUE: ", VCM.GlidepodUI.TextClue.Value);
+        Assert.Contains(VCM.GlidepodUI.TextClue.Value, texts);
+        Assert.DoesNotContain(texts, t => t.StartsWith("BEST COLLECTION"));
+    }
+
     [Theory]
     [InlineData(1280, 720, "pc")]
     [InlineData(3840, 2160, "touch")]
