@@ -233,7 +233,8 @@ public sealed class GameEngine : IDisposable
                 continue;
             }
             started.Add(c);
-            c.OnFirstFrame();
+            try { c.OnFirstFrame(); }
+            catch (Exception e) { HookFailure.Report(c, HookSet.FirstFrame, e); }
         }
         dueFirstFrame.Clear();
     }
@@ -263,14 +264,16 @@ public sealed class GameEngine : IDisposable
     }
 
     /// <summary>Calls a frame hook on every started component that has it and is enabled on an active object.
-    /// Components started during the pass wait for the next one.</summary>
+    /// Components started during the pass wait for the next one. A hook that throws is logged and the pass goes on.</summary>
     void ForEachStarted(HookSet hook, Action<Component> call)
     {
         int count = started.Count;
         for (int i = 0; i < count; i++)
         {
             var c = started[i];
-            if ((c.Hooks & hook) != 0 && c.IsActiveAndEnabled) call(c);
+            if ((c.Hooks & hook) == 0 || !c.IsActiveAndEnabled) continue;
+            try { call(c); }
+            catch (Exception e) { HookFailure.Report(c, hook, e); }
         }
     }
 

@@ -24,7 +24,8 @@ public class CallAfterDelay : Component
     IEnumerator WaitThenAct()
     {
         yield return Wait.Seconds(delay);
-        action?.Invoke();
+        // Marked first, so that the holder goes at the end of the frame even if the action throws.
         SceneObject.Destroy();
+        action?.Invoke();
     }
 }

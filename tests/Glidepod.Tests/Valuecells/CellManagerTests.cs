@@ -103,6 +103,7 @@ public class CellManagerTests
             {
                 Mappings = [new("Twice", first), new("Twice", second), new("Statistics/AppLaunchCounter", new Valuecell())],
             }));
+        game.ExpectErrors(); // the game's own catalogue cells are missing from this one
         game.Frames(1);
         Assert.Same(second, VCM.I.Get("Twice", Add: false));
         Assert.Equal("stored", first.Value);
