@@ -136,7 +136,8 @@ public class VCM : Component
     public void ClearAllToInitialValue(bool CallOnChanged)
     {
         if (AllSacks == null) return;
-        foreach (var cell in AllSacks.Values)
+        // A subscriber may register a cell as it hears of the change: go over the cells as they were.
+        foreach (var cell in AllSacks.Values.ToArray())
         {
             var onChanged = cell.OnChanged;
             var onceOnly = cell.OnChangedOnceOnly;
