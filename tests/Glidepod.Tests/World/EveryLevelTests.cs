@@ -3,7 +3,8 @@ namespace Glidepod.Tests;
 [Collection(GameCollection.Name)]
 public class EveryLevelTests
 {
-    public static TheoryData<string> LevelNames => new(ReloaderRestarter.KnownDarorizudizScenes);
+    // Every level the game registers, so that one the scene chooser cannot reach fails here.
+    public static TheoryData<string> LevelNames => new(Levels.All.Select(design => design.SceneName));
 
     [Theory]
     [MemberData(nameof(LevelNames))]
