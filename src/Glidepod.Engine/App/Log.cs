@@ -8,6 +8,7 @@ public readonly record struct LogEntry(LogLevel Level, string Text);
 public sealed class LogSink : IDisposable
 {
     readonly List<LogEntry> captured = new();
+    readonly int[] counts = new int[3];
     readonly TextWriter? file;
 
     /// <param name="capture">Keep every line in <see cref="Entries"/>, for tests; a long game would otherwise grow it without end.</param>
@@ -25,9 +26,16 @@ public sealed class LogSink : IDisposable
     public bool WriteToConsole { get; set; }
     public IReadOnlyList<LogEntry> Entries => captured;
     public Func<string>? Prefix { get; set; }
+    /// <summary>The first error of the run, kept even when the lines are not: a long run that must log none says which.</summary>
+    public string? FirstError { get; private set; }
+
+    /// <summary>How many lines of that level were written, whether or not they are kept.</summary>
+    public int CountOf(LogLevel level) => counts[(int)level];
 
     public void Write(LogLevel level, string text)
     {
+        counts[(int)level]++;
+        if (level == LogLevel.Error) FirstError ??= text;
         if (Capture) captured.Add(new LogEntry(level, text));
         string line = $"{Prefix?.Invoke()}{LevelTag(level)} {text}";
         file?.WriteLine(line);
