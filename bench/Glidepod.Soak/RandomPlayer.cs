@@ -3,7 +3,8 @@ namespace Glidepod.Soak;
 /// <summary>
 /// A headless backend that plays like a restless player, from a seed: drive and steer keys held for a fraction
 /// of a second to a few seconds, bursts of fire, a stray key, now and then a pause; on touch builds a finger on
-/// the stick instead, taps on the fire ring, the pause button and anywhere else. One seed gives one game.
+/// the stick instead, taps on the fire ring, the pause button and anywhere else; and the window is resized now
+/// and then, turned on its side, or minimised to no size at all. One seed gives one game.
 /// </summary>
 public sealed class RandomPlayer : IBackend
 {
@@ -14,6 +15,8 @@ public sealed class RandomPlayer : IBackend
     const float FireChancePerFrame = 1f / 40;
     const float StrayKeyChancePerFrame = 1f / 300;
     const float StrayTapChancePerFrame = 1f / 200;
+    const float ResizeChancePerFrame = 1f / (60 * 20);
+    static readonly (int Width, int Height)[] s_ScreenSizes = [(1280, 720), (1280, 720), (720, 1280), (1920, 1080), (800, 600), (1280, 0), (0, 0)];
 
     readonly System.Random random;
     readonly bool touch;
@@ -27,15 +30,16 @@ public sealed class RandomPlayer : IBackend
         this.touch = touch;
     }
 
-    /// <summary>The screen the taps are aimed at; the engine's display is set to it.</summary>
-    public int ScreenWidth { get; } = 1280;
-    public int ScreenHeight { get; } = 720;
+    /// <summary>The screen the taps are aimed at; the engine's display follows it.</summary>
+    public int ScreenWidth { get; private set; } = 1280;
+    public int ScreenHeight { get; private set; } = 720;
 
     public float BeginFrame(Clock clock) => HeadlessBackend.FrameTime;
     public bool CloseRequested => false;
 
     public void SampleDevices(InputState input)
     {
+        if (Chance(ResizeChancePerFrame)) Resize(GameEngine.Current.Display);
         if (--framesToNextMove <= 0) NextMove();
         if (touch) PlayFingers(input);
         else PlayKeys(input);
@@ -57,6 +61,13 @@ public sealed class RandomPlayer : IBackend
             var drift = new Vector2(Between(-3, 3), Between(-3, 3));
             fingers.Add(new Finger(FreeFingerId(), down, drift, framesToNextMove));
         }
+    }
+
+    void Resize(Display display)
+    {
+        (ScreenWidth, ScreenHeight) = Pick(s_ScreenSizes);
+        display.Width = ScreenWidth;
+        display.Height = ScreenHeight;
     }
 
     void PlayKeys(InputState input)

@@ -45,6 +45,7 @@ public static class SoakRun
         var clock = Stopwatch.StartNew();
         long memoryAtStart = 0;
         int pausedFor = 0, pauses = 0, frame = 0;
+        var odometer = new Odometer();
         string? fault = null;
         for (; frame < frames && fault == null; frame++)
         {
@@ -59,13 +60,14 @@ public static class SoakRun
                 break;
             }
             fault = FaultAfterFrame(engine, frame);
+            odometer.Read(STATE.PlayerTransform);
             if (!InGameMenu.IsActive) pausedFor = 0;
             else if (pausedFor++ == 0) pauses++;
             else if (pausedFor > FramesPaused) InGameMenu.Dismiss();
         }
         long memoryAtEnd = ManagedMemory();
         return new SoakReport(level, build, seed, frame, clock.Elapsed, engine.LogSink.CountOf(LogLevel.Error), fault,
-            memoryAtStart, memoryAtEnd, Statistics.TotalDistanceTraveled / 1000, Statistics.TotalDeaths, pauses);
+            memoryAtStart, memoryAtEnd, odometer.Metres / 1000, Statistics.TotalDeaths, pauses);
     }
 
     static string? FaultAfterFrame(GameEngine engine, int frame)
