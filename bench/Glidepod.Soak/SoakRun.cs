@@ -13,6 +13,8 @@ public static class SoakRun
     const int WarmUpFrames = 60 * 20;
     /// <summary>The in-game menu has no resume control yet: after this long the soak closes it, as resume would.</summary>
     const int FramesPaused = 90;
+    /// <summary>Played past the end, if need be, so that the last memory reading is not taken while a level rebuilds.</summary>
+    const int MaxSettlingFrames = 60 * 10;
 
     public static SoakReport Play(string level, string build, int seed, int frames)
     {
@@ -47,7 +49,7 @@ public static class SoakRun
         int pausedFor = 0, pauses = 0, frame = 0;
         var odometer = new Odometer();
         string? fault = null;
-        for (; frame < frames && fault == null; frame++)
+        for (; (frame < frames || !Settled()) && frame < frames + MaxSettlingFrames && fault == null; frame++)
         {
             if (frame == Math.Min(WarmUpFrames, frames / 2)) memoryAtStart = ManagedMemory();
             try
@@ -67,8 +69,11 @@ public static class SoakRun
         }
         long memoryAtEnd = ManagedMemory();
         return new SoakReport(level, build, seed, frame, clock.Elapsed, engine.LogSink.CountOf(LogLevel.Error), fault,
-            memoryAtStart, memoryAtEnd, odometer.Metres / 1000, Statistics.TotalDeaths, pauses);
+            memoryAtStart, memoryAtEnd, odometer.Metres / 1000, odometer.LongestStillFrames, Statistics.TotalDeaths, pauses);
     }
+
+    /// <summary>A craft on a level built more than two seconds ago, and no menu open.</summary>
+    static bool Settled() => STATE.PlayerTransform is { SceneObject.IsAlive: true } && Time.TimeSinceSceneLoad > 2 && !InGameMenu.IsActive;
 
     static string? FaultAfterFrame(GameEngine engine, int frame)
     {

@@ -30,7 +30,7 @@ public class SoakTests
         var report = SoakRun.Play(level, build, Seed, TwoMinutes);
 
         Assert.True(report.Fault == null, report.ToString());
-        Assert.Equal(TwoMinutes, report.Frames);
+        Assert.InRange(report.Frames, TwoMinutes, TwoMinutes + 600);
         Assert.True(report.MemoryGrowth < AllowedGrowth, report.ToString());
     }
 }
