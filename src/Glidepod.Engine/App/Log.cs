@@ -29,6 +29,16 @@ public sealed class LogSink : IDisposable
     /// <summary>The first error of the run, kept even when the lines are not: a long run that must log none says which.</summary>
     public string? FirstError { get; private set; }
 
+    /// <summary>The first error among the kept lines from <paramref name="from"/> on, if any; <paramref name="from"/>
+    /// moves past every kept line, so that a caller checking after each frame reads each line once.</summary>
+    public string? NextError(ref int from)
+    {
+        string? error = null;
+        for (; from < captured.Count; from++)
+            if (captured[from].Level == LogLevel.Error) error ??= captured[from].Text;
+        return error;
+    }
+
     /// <summary>How many lines of that level were written, whether or not they are kept.</summary>
     public int CountOf(LogLevel level) => counts[(int)level];
 

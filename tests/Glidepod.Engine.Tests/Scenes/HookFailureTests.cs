@@ -35,6 +35,7 @@ public class HookFailureTests
     public void A_hook_that_throws_is_logged_once_with_its_component_and_stack_and_everyone_else_plays_on()
     {
         using var t = new TestEngine();
+        t.ExpectErrors();
         var journal = new List<string>();
         Faulty? faulty = null;
         t.LoadScene("s", _ =>
@@ -64,6 +65,7 @@ public class HookFailureTests
     public void A_routine_that_throws_stops_and_the_other_routines_go_on()
     {
         using var t = new TestEngine();
+        t.ExpectErrors();
         var host = new SceneObject("host").AddComponent<Recorder>();
         int healthySteps = 0, faultySteps = 0;
         host.StartRoutine(Counts(() => healthySteps++));

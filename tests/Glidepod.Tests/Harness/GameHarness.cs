@@ -81,10 +81,7 @@ public sealed class GameHarness : IDisposable
 
     void FailOnUnexpectedErrors()
     {
-        var logs = Logs;
-        for (; logsChecked < logs.Count; logsChecked++)
-            if (logs[logsChecked].Level == LogLevel.Error && !errorsExpected)
-                Assert.Fail($"logged an error: {logs[logsChecked].Text}");
+        if (Engine.LogSink.NextError(ref logsChecked) is { } error && !errorsExpected) Assert.Fail($"logged an error: {error}");
     }
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
