@@ -9,6 +9,9 @@ public sealed record RaylibBackendOptions
     public bool Fullscreen { get; init; }
     /// <summary>Waits for the display's refresh; a benchmark turns it off to see how fast frames can go.</summary>
     public bool VSync { get; init; } = true;
+    /// <summary>Frames per second at most, over the game's own target frame rate; 0 for no limit (turn
+    /// <see cref="VSync"/> off too, or the display's refresh still paces the frames).</summary>
+    public int? FrameCap { get; init; }
     /// <summary>A PNG file the run's last frame is saved to.</summary>
     public string? ScreenshotFile { get; init; }
     /// <summary>The held left mouse button is a finger on the screen, for touch builds.</summary>
