@@ -40,6 +40,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            sceneObject?.Engine.Scenes.ContentChanged();
             if (!IsAlive) return;
             if (value) SceneObject.Engine.Activate(this);
             else LeaveEffect();
@@ -82,6 +83,7 @@ public abstract class Component
     {
         if (!IsAlive) return;
         IsDestroyPending = true;
+        SceneObject.Engine.Scenes.ContentChanged();
         DestroyRequested();
         SceneObject.Engine.DestroyAtEndOfFrame(this);
     }
