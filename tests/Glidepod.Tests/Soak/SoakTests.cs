@@ -10,9 +10,9 @@ public class SoakTests
 {
     const int Seed = 20261224;
     const int TwoMinutes = 2 * 60 * 60;
-    /// <summary>Room for what a long run keeps on purpose (caches, pools) without letting a per-frame leak through:
-    /// a leak of 200 bytes a frame over the 100 s after the warm-up fails it.</summary>
-    const long AllowedGrowth = 1 << 20;
+    /// <summary>Room for what the first crashes fill once (the explosion, sound sources: about 0.5 MB) without letting a
+    /// per-frame leak through: a leak of 350 bytes a frame over the 100 s after the warm-up fails it.</summary>
+    const long AllowedGrowth = 2 << 20;
 
     public static TheoryData<string, string> LevelsAndBuilds()
     {
