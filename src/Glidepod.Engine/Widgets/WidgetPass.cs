@@ -33,7 +33,20 @@ public sealed class WidgetPass
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled) Visit(canvas.SceneObject, screen, canvas.ScaleFactor(screen.Width, screen.Height), 1f);
         }
-        if (topmostClicked) topmost?.Click();
+        if (topmostClicked && topmost != null) Click(topmost);
+    }
+
+    /// <summary>A listener is the game's code, as a hook is: one that throws is logged, and the frame goes on.</summary>
+    static void Click(ButtonWidget button)
+    {
+        try
+        {
+            button.Click();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{button}.Click() threw {e}");
+        }
     }
 
     internal void Add(GuiCommandKind kind, Rect rect, string? text, GuiStyle? style, Texture2D? texture, Color tint,

@@ -148,6 +148,16 @@ public class WidgetPassTests
     }
 
     [Fact]
+    public void A_listener_that_throws_is_logged_and_the_frame_goes_on()
+    {
+        using var f = new Fixture(root =>
+            AnchoredRect.Create("Button", root).SceneObject.AddComponent<ButtonWidget>().AddListener(() => throw new InvalidOperationException("broken")));
+        f.Test.ExpectErrors();
+        f.Click(100, 100);
+        Assert.Contains(f.Test.Errors, e => e.StartsWith("Button.ButtonWidget.Click() threw") && e.Contains("broken"));
+    }
+
+    [Fact]
     public void A_button_faded_out_by_its_group_takes_no_clicks()
     {
         int clicks = 0;
