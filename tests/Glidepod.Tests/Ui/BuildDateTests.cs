@@ -33,6 +33,7 @@ public class BuildDateTests
         using var game = ScreenGame.Boot(1280, 720);
         var text = new SceneObject("Version").AddComponent<TextWidget>();
         var stamp = text.SceneObject.AddComponent<BuildDateText>();
+        game.ExpectErrors();
         new SceneObject("Bare").AddComponent<BuildDateText>();
         game.Frames(1);
 

@@ -43,6 +43,7 @@ public class BindingPatternTests
     public void A_binding_without_a_cell_says_so_and_stays_disabled()
     {
         using var bench = new BindingBench();
+        bench.Game.ExpectErrors();
         var binding = bench.Bind(bench.Widget<TextWidget>("Score"), new VCTextDisplayInt());
         Assert.False(binding.Enabled);
         Assert.Contains(bench.Game.Errors, e => e.StartsWith("Score.VCTextDisplayInt.") && e.Contains("no valueCell"));

@@ -9,6 +9,7 @@ public class ColorAndImageBindingTests
     public void Set_alpha_on_a_sprite_renderer_alone_reads_magenta_and_sets_it_with_the_cell_s_alpha()
     {
         using var bench = new BindingBench();
+        bench.Game.ExpectErrors();
         var sprite = bench.Widget<SpriteRenderer>("Glow");
         var cell = new Valuecell("alpha");
         cell.fValue = 0.25f;
@@ -40,6 +41,7 @@ public class ColorAndImageBindingTests
     public void An_index_outside_a_binding_s_table_is_reported_and_leaves_the_widget_as_it_was()
     {
         using var bench = new BindingBench();
+        bench.Game.ExpectErrors();
         var image = bench.Widget<ImageWidget>("Lamp");
         var cell = BindingBench.Cell("index", "0");
         bench.Bind(image, new VCColorizeLookupTable { valueCell = cell });
@@ -118,6 +120,7 @@ public class ColorAndImageBindingTests
         skin.SetSprite(Sprite.Of(texture));
         Assert.False(image.Enabled);
 
+        bench.Game.ExpectErrors();
         VCSkinnableAbstraction.Attach(new SceneObject("Bare")).SetSprite(Sprite.Of(texture));
         Assert.Contains("Bare.VCSkinnableAbstraction.SetSprite(): no suitable skinnable object found.", bench.Game.Errors);
     }

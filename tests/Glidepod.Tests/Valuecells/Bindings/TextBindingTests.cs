@@ -114,6 +114,7 @@ public class TextBindingTests
     public void A_text_binding_without_a_text_widget_reports_it_by_object_and_operation()
     {
         using var bench = new BindingBench();
+        bench.Game.ExpectErrors();
         var holder = new SceneObject("Bare");
         holder.AddComponent(new VCTextDisplayString { valueCell = BindingBench.Cell("a", "a") });
         Assert.Contains("Bare.VCTextAbstraction.SetText(): no suitable text object found.", bench.Game.Errors);
