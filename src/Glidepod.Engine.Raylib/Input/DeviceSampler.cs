@@ -21,6 +21,7 @@ sealed class DeviceSampler
     public void Sample(InputState input, Display display)
     {
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (width != display.Width || height != display.Height) Log.Info($"The window is now {width}x{height}");
         display.Width = width;
         display.Height = height;
         display.Dpi = RL.GetWindowScaleDPI().X * 96f;

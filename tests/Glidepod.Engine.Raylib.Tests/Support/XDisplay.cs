@@ -8,17 +8,23 @@ namespace Glidepod.Engine.Raylib.Tests;
 /// Xvfb started here on a free display number and stopped after the tests. Without either the render tests
 /// are skipped, except on CI, which installs Xvfb and so must draw them.
 /// </summary>
-public sealed class XDisplay : IDisposable
+public class XDisplay : IDisposable
 {
     const int FirstNumber = 90, Numbers = 100;
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(15);
 
     readonly Process? server;
 
-    public XDisplay()
+    public XDisplay() : this(1280, 720, sessionDisplayServes: true)
+    {
+    }
+
+    /// <param name="sessionDisplayServes">False for tests that need a screen of exactly the given size, which
+    /// only an Xvfb of their own has.</param>
+    protected XDisplay(int width, int height, bool sessionDisplayServes)
     {
         string? own = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(own))
+        if (sessionDisplayServes && !string.IsNullOrEmpty(own))
         {
             Name = own;
             return;
@@ -31,7 +37,7 @@ public sealed class XDisplay : IDisposable
         for (int number = FirstNumber; number < FirstNumber + Numbers && server == null; number++)
         {
             if (File.Exists($"/tmp/.X{number}-lock") || File.Exists(SocketPath(number))) continue;
-            var started = StartXvfb(xvfb, number);
+            var started = StartXvfb(xvfb, number, $"{width}x{height}x24");
             if (WaitUntilAccepting(started, number))
             {
                 server = started;
@@ -61,9 +67,10 @@ public sealed class XDisplay : IDisposable
     public void Dispose()
     {
         if (server != null) Stop(server);
+        GC.SuppressFinalize(this);
     }
 
-    static Process StartXvfb(string xvfb, int number)
+    static Process StartXvfb(string xvfb, int number, string screen)
     {
         var info = new ProcessStartInfo(xvfb)
         {
@@ -71,7 +78,7 @@ public sealed class XDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (string argument in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (string argument in new[] { $":{number}", "-screen", "0", screen, "-nolisten", "tcp" })
             info.ArgumentList.Add(argument);
         var process = Process.Start(info)!;
         // Xvfb's chatter is not the tests' business, but its pipes must not fill up.
@@ -115,6 +122,12 @@ public sealed class XDisplay : IDisposable
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(directory => Path.Combine(directory, program))
             .FirstOrDefault(File.Exists);
+}
+
+/// <summary>An Xvfb of its own with a 1600 × 900 screen, larger than the window's default size, and no window manager.</summary>
+public sealed class LargeXDisplay() : XDisplay(ScreenWidth, ScreenHeight, sessionDisplayServes: false)
+{
+    public const int ScreenWidth = 1600, ScreenHeight = 900;
 }
 
 [CollectionDefinition(Name)]
