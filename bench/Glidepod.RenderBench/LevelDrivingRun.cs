@@ -40,7 +40,7 @@ static class LevelDrivingRun
             {
                 Width = BenchWorld.Width,
                 Height = BenchWorld.Height,
-                VSync = false,
+                FixedFrameTime = true,
                 Title = "Glidepod level benchmark",
             });
             using var engine = new GameEngine(new EngineOptions
@@ -49,7 +49,7 @@ static class LevelDrivingRun
                 LogToConsole = false,
                 Seed = Seed,
                 InputScript = InputScript.Parse(Throttle),
-            }, new FixedClockBackend(window));
+            }, window);
             // What --level does: the scene chooser reads the stored scene name.
             engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, route.Level.SceneName);
             GlidepodGame.Boot(engine);
@@ -57,8 +57,6 @@ static class LevelDrivingRun
             route.PlaceSpawns();
             var craft = StepUntil(engine, "the craft to be placed", () => STATE.PlayerTransform);
             if (!regional) SwitchOnEveryTile(tiles);
-            // The start-up scene asks for 60 frames a second; here they come as fast as they are drawn.
-            engine.Clock.TargetFrameRate = 0;
             for (int i = 0; i < warmUpFrames; i++) engine.StepFrame();
 
             var from = craft.Position;

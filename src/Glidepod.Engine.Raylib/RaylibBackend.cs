@@ -4,7 +4,7 @@ namespace Glidepod.Engine.Raylib;
 
 /// <summary>
 /// The desktop backend on raylib: a resizable window (F11 or Alt+Enter for the whole screen, F3 for the frame
-/// rate), paced by vsync and the game's target frame rate; the keyboard, mouse and first gamepad; the 3D view of
+/// rate), paced by vsync and the game's target frame rate, or unpaced at a fixed frame time; the keyboard, mouse and first gamepad; the 3D view of
 /// every camera and then the GUI pass's commands; the engine's sound sources mirrored on the sound device, or
 /// silence when there is none.
 /// </summary>
@@ -36,7 +36,8 @@ public sealed class RaylibBackend : IBackend
         this.options = options;
         if (DisplayProbe.WhyNoWindow() is { } reason) throw new WindowUnavailableException(reason);
         RaylibMessages.Listen();
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
+        bool vsync = options.VSync && !options.FixedFrameTime;
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("the display refused it (raylib's messages in the log say why)");
@@ -64,6 +65,7 @@ public sealed class RaylibBackend : IBackend
     public float BeginFrame(Clock clock)
     {
         if (!logOpened) OnLogOpened();
+        if (options.FixedFrameTime) return HeadlessBackend.FrameTime;
         if (clock.TargetFrameRate != targetFrameRate)
         {
             targetFrameRate = clock.TargetFrameRate;

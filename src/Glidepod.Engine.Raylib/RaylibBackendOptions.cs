@@ -9,6 +9,9 @@ public sealed record RaylibBackendOptions
     public bool Fullscreen { get; init; }
     /// <summary>Waits for the display's refresh; a benchmark turns it off to see how fast frames can go.</summary>
     public bool VSync { get; init; } = true;
+    /// <summary>Every frame advances the game 1/60 s, however long it takes, and frames come as fast as they are
+    /// drawn (no vsync, no frame cap): a scripted run then plays as it does headless.</summary>
+    public bool FixedFrameTime { get; init; }
     /// <summary>A PNG file the run's last frame is saved to.</summary>
     public string? ScreenshotFile { get; init; }
     /// <summary>The held left mouse button is a finger on the screen, for touch builds.</summary>

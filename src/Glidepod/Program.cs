@@ -92,6 +92,8 @@ static class Program
                     Fullscreen = parsed.GetValue(fullscreen),
                     ScreenshotFile = screenshotFile,
                     MouseIsFinger = GameContent.IsTouchBuild,
+                    // One seed and one script give one run, in the window as headless.
+                    FixedFrameTime = script != null,
                 });
             }
             catch (WindowUnavailableException e)
