@@ -4,9 +4,9 @@ namespace Glidepod.Engine.Raylib;
 
 /// <summary>
 /// The desktop backend on raylib: a resizable window (F11 or Alt+Enter for the whole screen, F3 for the frame
-/// rate), paced by vsync and the game's target frame rate, or unpaced at a fixed frame time; the keyboard, mouse and first gamepad; the 3D view of
-/// every camera and then the GUI pass's commands; the engine's sound sources mirrored on the sound device, or
-/// silence when there is none.
+/// rate), paced by vsync and the game's target frame rate, or unpaced at a fixed frame time; its focus told to
+/// the engine; the keyboard, mouse, touch points and first gamepad; the 3D view of every camera and then the GUI
+/// pass's commands; the engine's sound sources mirrored on the sound device, or silence when there is none.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -28,6 +28,8 @@ public sealed class RaylibBackend : IBackend
     bool logOpened;
     bool screenshotSaved;
     int framesSinceSweep;
+    /// <summary>A window opens with the focus; the engine hears of each change from there.</summary>
+    bool hasFocus = true;
 
     /// <summary>Opens the window and the sound device.</summary>
     /// <exception cref="WindowUnavailableException">There is no display to open a window on.</exception>
@@ -81,7 +83,9 @@ public sealed class RaylibBackend : IBackend
         if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter)))
             RL.ToggleBorderlessWindowed();
         if (RL.IsKeyPressed(KeyboardKey.F3)) frameRate.Visible = !frameRate.Visible;
-        devices.Sample(input, GameEngine.Current.Display);
+        var engine = GameEngine.Current;
+        devices.Sample(input, engine.Display);
+        ReportFocus(engine);
     }
 
     public void Present(GameEngine engine)
@@ -90,7 +94,7 @@ public sealed class RaylibBackend : IBackend
         if (!scene.Draw(engine)) RL.ClearBackground(new RlColor(0, 0, 0, 255));
         gui.Draw(engine.Gui.Commands);
         frameRate.Draw(RL.GetScreenWidth());
-        if (options.ScreenshotFile != null && (engine.IsFinalFrame || RL.WindowShouldClose()))
+        if (options.ScreenshotFile != null && engine.IsFinalFrame)
             SaveScreenshot(options.ScreenshotFile);
         RL.EndDrawing();
         audio?.Follow(engine.Audio);
@@ -118,6 +122,15 @@ public sealed class RaylibBackend : IBackend
         logOpened = true;
         RaylibMessages.LogIsOpen();
         if (audio == null) Log.Warning("no sound device could be opened; the game runs silent.");
+    }
+
+    void ReportFocus(GameEngine engine)
+    {
+        bool focused = RL.IsWindowFocused();
+        if (focused == hasFocus) return;
+        hasFocus = focused;
+        engine.FocusChanged(focused);
+        Log.Info(focused ? "The window has the focus again" : "The window lost the focus");
     }
 
     void Sweep()

@@ -4,12 +4,13 @@ namespace Glidepod.Engine.Raylib.Tests;
 
 /// <summary>
 /// A connection to an X display for doing to a game's window what a player or a window manager would: finding it
-/// by its title, resizing it, and taking the keyboard focus away and giving it back.
+/// by its title, resizing it, taking the keyboard focus away and giving it back, and closing it.
 /// </summary>
 public sealed partial class XClient : IDisposable
 {
     const string X11 = "libX11.so.6";
     const int RevertToParent = 2;
+    const int ClientMessage = 33;
 
     readonly nint display;
 
@@ -42,6 +43,21 @@ public sealed partial class XClient : IDisposable
     public void Focus(nuint window)
     {
         _ = XSetInputFocus(display, window, RevertToParent, 0);
+        _ = XSync(display, 0);
+    }
+
+    /// <summary>Asks the window to close, as its close button does: the window manager's delete message.</summary>
+    public void Close(nuint window)
+    {
+        var message = new ClientMessageEvent
+        {
+            Type = ClientMessage,
+            Window = window,
+            MessageType = XInternAtom(display, "WM_PROTOCOLS", 0),
+            Format = 32,
+            Protocol = (nint)XInternAtom(display, "WM_DELETE_WINDOW", 0),
+        };
+        _ = XSendEvent(display, window, 0, 0, ref message);
         _ = XSync(display, 0);
     }
 
@@ -94,4 +110,22 @@ public sealed partial class XClient : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XSync(nint display, int discard);
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [LibraryImport(X11)]
+    private static partial int XSendEvent(nint display, nuint window, int propagate, nint eventMask, ref ClientMessageEvent message);
+
+    /// <summary>Xlib's XClientMessageEvent on a 64-bit system, padded to the size of its XEvent union.</summary>
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    struct ClientMessageEvent
+    {
+        [FieldOffset(0)] public int Type;
+        [FieldOffset(32)] public nuint Window;
+        [FieldOffset(40)] public nuint MessageType;
+        [FieldOffset(48)] public int Format;
+        /// <summary>The first of the message's five longs.</summary>
+        [FieldOffset(56)] public nint Protocol;
+    }
 }

@@ -1,16 +1,14 @@
 using System.Diagnostics;
-using System.Net.Sockets;
 
 namespace Glidepod.Engine.Raylib.Tests;
 
 /// <summary>
 /// The X display the render tests open their windows on: the session's own when DISPLAY is set, otherwise an
-/// Xvfb started here on a free display number and stopped after the tests. Without either the render tests
-/// are skipped, except on CI, which installs Xvfb and so must draw them.
+/// Xvfb started here and stopped after the tests. Without either the render tests are skipped, except on CI,
+/// which installs Xvfb and so must draw them.
 /// </summary>
 public class XDisplay : IDisposable
 {
-    const int FirstNumber = 90, Numbers = 100;
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(15);
 
     readonly Process? server;
@@ -34,21 +32,18 @@ public class XDisplay : IDisposable
             WhyUnavailable = "no display to draw on: DISPLAY is not set and Xvfb is not installed";
             return;
         }
-        for (int number = FirstNumber; number < FirstNumber + Numbers && server == null; number++)
+        server = StartXvfb(xvfb, $"{width}x{height}x24");
+        // Xvfb picks a free display number itself and writes it once it takes connections, so that servers
+        // started at the same time by other test runs never share one.
+        var number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(StartLimit) && int.TryParse(number.Result, out int display))
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists(SocketPath(number))) continue;
-            var started = StartXvfb(xvfb, number, $"{width}x{height}x24");
-            if (WaitUntilAccepting(started, number))
-            {
-                server = started;
-                Name = $":{number}";
-            }
-            else
-            {
-                Stop(started);
-            }
+            Name = $":{display}";
+            return;
         }
-        WhyUnavailable = Name == null ? "Xvfb did not start on any free display number" : null;
+        Stop(server);
+        server = null;
+        WhyUnavailable = "Xvfb did not start";
     }
 
     /// <summary>The display's name for DISPLAY, such as ":90"; null when there is none.</summary>
@@ -70,7 +65,7 @@ public class XDisplay : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    static Process StartXvfb(string xvfb, int number, string screen)
+    static Process StartXvfb(string xvfb, string screen)
     {
         var info = new ProcessStartInfo(xvfb)
         {
@@ -78,35 +73,13 @@ public class XDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (string argument in new[] { $":{number}", "-screen", "0", screen, "-nolisten", "tcp" })
+        foreach (string argument in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
             info.ArgumentList.Add(argument);
         var process = Process.Start(info)!;
-        // Xvfb's chatter is not the tests' business, but its pipes must not fill up.
-        process.OutputDataReceived += (_, _) => { };
+        // Xvfb's chatter is not the tests' business, but its pipe must not fill up.
         process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
-    }
-
-    /// <summary>True once the server takes connections on its socket; false if it gave up (another took the number).</summary>
-    static bool WaitUntilAccepting(Process process, int number)
-    {
-        var deadline = DateTime.UtcNow + StartLimit;
-        while (DateTime.UtcNow < deadline && !process.HasExited)
-        {
-            try
-            {
-                using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                socket.Connect(new UnixDomainSocketEndPoint(SocketPath(number)));
-                return true;
-            }
-            catch (SocketException)
-            {
-                Thread.Sleep(50);
-            }
-        }
-        return false;
     }
 
     static void Stop(Process process)
@@ -115,8 +88,6 @@ public class XDisplay : IDisposable
         process.WaitForExit();
         process.Dispose();
     }
-
-    static string SocketPath(int number) => $"/tmp/.X11-unix/X{number}";
 
     static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
@@ -134,4 +105,10 @@ public sealed class LargeXDisplay() : XDisplay(ScreenWidth, ScreenHeight, sessio
 public sealed class WindowCollection : ICollectionFixture<XDisplay>
 {
     public const string Name = "window";
+}
+
+[CollectionDefinition(Name)]
+public sealed class LargeWindowCollection : ICollectionFixture<LargeXDisplay>
+{
+    public const string Name = "large window";
 }

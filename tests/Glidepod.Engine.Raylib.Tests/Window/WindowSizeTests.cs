@@ -1,7 +1,8 @@
 namespace Glidepod.Engine.Raylib.Tests.Window;
 
 /// <summary>The game's picture follows its window: over the whole of a larger screen, and after a resize.</summary>
-public sealed class WindowSizeTests(LargeXDisplay display) : IClassFixture<LargeXDisplay>, IDisposable
+[Collection(LargeWindowCollection.Name)]
+public sealed class WindowSizeTests(LargeXDisplay display) : IDisposable
 {
     readonly string scratch = Directory.CreateTempSubdirectory("glidepod-window-").FullName;
 
@@ -31,10 +32,10 @@ public sealed class WindowSizeTests(LargeXDisplay display) : IClassFixture<Large
 
         x.Resize(window, width, height);
         GameLog.WaitForLine(LogFile, $"The window is now {width}x{height}", game);
-        game.Terminate();
+        x.Close(window);
         var run = game.Finish();
 
-        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(run.ExitCode == 0 && File.Exists(Screenshot), run.ToString());
         AssertPictureFills(width, height);
     }
 
