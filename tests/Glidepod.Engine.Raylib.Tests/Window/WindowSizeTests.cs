@@ -39,6 +39,30 @@ public sealed class WindowSizeTests(LargeXDisplay display) : IDisposable
         AssertPictureFills(width, height);
     }
 
+    [SkippableFact]
+    public void Resizing_the_window_again_and_again_loads_a_few_font_atlases_not_one_for_each_text_size()
+    {
+        string name = display.Require();
+        using var game = WindowRun.Start("Glidepod.dll", name, "--settings-dir", SettingsDirectory);
+        using var x = new XClient(name);
+        var window = x.WaitForWindow("Glidepod", game);
+        GameLog.WaitForLine(LogFile, "Loaded scene 'GlidepodUI'", game);
+
+        // The hint's text grows a pixel with every 36 pixels of height: five sizes from 21 to 24 px, after the 20 of the start.
+        foreach (int height in new[] { 760, 790, 820, 850, 880 })
+        {
+            x.Resize(window, 1500, height);
+            GameLog.WaitForLine(LogFile, $"The window is now 1500x{height}", game);
+        }
+        x.Close(window);
+        var run = game.Finish();
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var loaded = GameLog.Read(LogFile).Split('\n').Where(line => line.Contains("Loaded font ")).ToList();
+        // The loading screen's large text, the hint's size at the start and one more for the sizes above it.
+        Assert.True(loaded.Count <= 3, $"{loaded.Count} font atlases loaded:\n{string.Join('\n', loaded)}");
+    }
+
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     /// <summary>The screenshot is the screen's size, the 3D view reaches its top right corner with no black band,
