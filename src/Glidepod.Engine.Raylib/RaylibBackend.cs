@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 
 namespace Glidepod.Engine.Raylib;
@@ -16,14 +17,16 @@ public sealed class RaylibBackend : IBackend
     const int FramesBetweenSweeps = 600;
 
     readonly RaylibBackendOptions options;
+    /// <summary>From asking for the window to the end of the first frame: how long a player waits to see the game.</summary>
+    readonly Stopwatch sinceOpening = Stopwatch.StartNew();
     readonly DeviceSampler devices = new();
     readonly GpuTextures textures = new();
     readonly FontLibrary fonts = new();
     readonly SceneRenderer scene;
     readonly GuiRenderer gui;
     readonly FrameRateDisplay frameRate;
-    readonly RaylibVoices? voices;
-    readonly AudioMirror? audio;
+    RaylibVoices? voices;
+    AudioMirror? audio;
     int targetFrameRate = int.MinValue;
     bool logOpened;
     bool screenshotSaved;
@@ -31,7 +34,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>A window opens with the focus; the engine hears of each change from there.</summary>
     bool hasFocus = true;
 
-    /// <summary>Opens the window and the sound device.</summary>
+    /// <summary>Opens the window; the sound device follows once the first frame is shown.</summary>
     /// <exception cref="WindowUnavailableException">There is no display to open a window on.</exception>
     public RaylibBackend(RaylibBackendOptions options)
     {
@@ -52,14 +55,6 @@ public sealed class RaylibBackend : IBackend
         scene = new SceneRenderer(textures);
         gui = new GuiRenderer(text, textures);
         frameRate = new FrameRateDisplay(text);
-
-        AlsaMessages.Silence();
-        RL.InitAudioDevice();
-        if (RL.IsAudioDeviceReady())
-        {
-            voices = new RaylibVoices();
-            audio = new AudioMirror(voices);
-        }
     }
 
     public bool CloseRequested => RL.WindowShouldClose();
@@ -97,6 +92,7 @@ public sealed class RaylibBackend : IBackend
         if (options.ScreenshotFile != null && engine.IsFinalFrame)
             SaveScreenshot(options.ScreenshotFile);
         RL.EndDrawing();
+        if (sinceOpening.IsRunning) OnFirstFrameShown();
         audio?.Follow(engine.Audio);
         if (++framesSinceSweep >= FramesBetweenSweeps) Sweep();
     }
@@ -116,12 +112,27 @@ public sealed class RaylibBackend : IBackend
         RL.CloseWindow();
     }
 
-    /// <summary>The first frame: the run's log is open now, for what opening the devices had to say.</summary>
+    /// <summary>The first frame: the run's log is open now, for what opening the window had to say.</summary>
     void OnLogOpened()
     {
         logOpened = true;
         RaylibMessages.LogIsOpen();
-        if (audio == null) Log.Warning("no sound device could be opened; the game runs silent.");
+    }
+
+    /// <summary>The sound device is opened once the first frame is on the screen, so that the player does not wait
+    /// for it to see the game; the sounds started so far begin with the next frame.</summary>
+    void OnFirstFrameShown()
+    {
+        sinceOpening.Stop();
+        Log.Info($"The first frame was drawn {sinceOpening.Elapsed.TotalMilliseconds:F0} ms after the window was asked for");
+        AlsaMessages.Silence();
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            voices = new RaylibVoices();
+            audio = new AudioMirror(voices);
+        }
+        else Log.Warning("no sound device could be opened; the game runs silent.");
     }
 
     void ReportFocus(GameEngine engine)

@@ -13,6 +13,7 @@ static class Program
 
     static int Main(string[] args)
     {
+        StartupProfile.Start();
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, at a fixed 60 frames per second." };
         var frames = new Option<int?>("--frames")
         {
