@@ -5,9 +5,10 @@ namespace Glidepod.Engine.Raylib;
 
 /// <summary>
 /// The desktop backend on raylib: a resizable window (F11 or Alt+Enter for the whole screen, F3 for the frame
-/// rate), paced by vsync and the game's target frame rate, or unpaced at a fixed frame time; its focus told to
-/// the engine; the keyboard, mouse, touch points and first gamepad; the 3D view of every camera and then the GUI
-/// pass's commands; the engine's sound sources mirrored on the sound device, or silence when there is none.
+/// time, both read through the engine's input so that scripts can press them), paced by vsync and the game's
+/// target frame rate, or by a cap of its own, or unpaced at a fixed frame time; its focus told to the engine; the
+/// keyboard, mouse, touch points and first gamepad; the 3D view of every camera and then the GUI pass's commands;
+/// the engine's sound sources mirrored on the sound device, or silence when there is none.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -46,6 +47,7 @@ public sealed class RaylibBackend : IBackend
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("the display refused it (raylib's messages in the log say why)");
+        RaylibMessages.WindowOpened();
         // Escape is the game's: raylib would otherwise close the window on it.
         RL.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) RL.ToggleBorderlessWindowed();
@@ -59,25 +61,40 @@ public sealed class RaylibBackend : IBackend
 
     public bool CloseRequested => RL.WindowShouldClose();
 
+    /// <summary>Why the run's last frame could not be saved as asked; null when it was, or was not asked for.</summary>
+    public string? ScreenshotFailure { get; private set; }
+
+    /// <summary>The GL renderer and the window's size, for the first line of the run's log.</summary>
+    public string Description => $"GL renderer {RaylibMessages.GraphicsDescription}; {WindowSize}";
+
+    /// <summary>Until its events are handled, a window just switched to the whole screen still reports its old size.</summary>
+    string WindowSize
+    {
+        get
+        {
+            if (!RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) return $"window {RL.GetScreenWidth()}x{RL.GetScreenHeight()}";
+            int monitor = RL.GetCurrentMonitor();
+            return $"whole screen {RL.GetMonitorWidth(monitor)}x{RL.GetMonitorHeight(monitor)}";
+        }
+    }
+
     public float BeginFrame(Clock clock)
     {
         if (!logOpened) OnLogOpened();
-        if (options.FixedFrameTime) return HeadlessBackend.FrameTime;
-        if (clock.TargetFrameRate != targetFrameRate)
+        // A fixed frame time draws as fast as it can, unless a cap is asked for.
+        int wanted = options.FrameCap ?? (options.FixedFrameTime ? 0 : clock.TargetFrameRate);
+        if (wanted != targetFrameRate)
         {
-            targetFrameRate = clock.TargetFrameRate;
+            targetFrameRate = wanted;
             RL.SetTargetFPS(Math.Max(0, targetFrameRate));
         }
+        if (options.FixedFrameTime) return HeadlessBackend.FrameTime;
         float frameTime = RL.GetFrameTime();
         return frameTime > 0 ? Math.Min(frameTime, LongestFrame) : HeadlessBackend.FrameTime;
     }
 
     public void SampleDevices(InputState input)
     {
-        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter)))
-            RL.ToggleBorderlessWindowed();
-        if (RL.IsKeyPressed(KeyboardKey.F3)) frameRate.Visible = !frameRate.Visible;
         var engine = GameEngine.Current;
         devices.Sample(input, engine.Display);
         ReportFocus(engine);
@@ -85,10 +102,11 @@ public sealed class RaylibBackend : IBackend
 
     public void Present(GameEngine engine)
     {
+        FollowWindowKeys(engine.Input);
         RL.BeginDrawing();
         if (!scene.Draw(engine)) RL.ClearBackground(new RlColor(0, 0, 0, 255));
         gui.Draw(engine.Gui.Commands);
-        frameRate.Draw(RL.GetScreenWidth());
+        frameRate.Draw(RL.GetScreenWidth(), RL.GetFrameTime());
         if (options.ScreenshotFile != null && engine.IsFinalFrame)
             SaveScreenshot(options.ScreenshotFile);
         RL.EndDrawing();
@@ -144,6 +162,15 @@ public sealed class RaylibBackend : IBackend
         Log.Info(focused ? "The window has the focus again" : "The window lost the focus");
     }
 
+    /// <summary>The keys of the window itself, read from the frame's input, which a script's presses are part of.</summary>
+    void FollowWindowKeys(InputState input)
+    {
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Return)))
+            RL.ToggleBorderlessWindowed();
+        if (input.GetKeyDown(Key.F3)) frameRate.Visible = !frameRate.Visible;
+    }
+
     void Sweep()
     {
         framesSinceSweep = 0;
@@ -156,13 +183,27 @@ public sealed class RaylibBackend : IBackend
     void SaveScreenshot(string file)
     {
         Rlgl.DrawRenderBatchActive();
+        screenshotSaved = true;
         string path = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotFailed($"could not save the last frame to {path}: {e.Message}");
+            return;
+        }
         var image = RL.LoadImageFromScreen();
         bool saved = RL.ExportImage(image, path);
         RL.UnloadImage(image);
-        screenshotSaved = true;
         if (saved) Log.Info($"Saved the last frame to {path}");
-        else Log.Error($"could not save the last frame to {path}");
+        else ScreenshotFailed($"could not save the last frame to {path}");
+    }
+
+    void ScreenshotFailed(string why)
+    {
+        ScreenshotFailure = why;
+        Log.Error(why);
     }
 }

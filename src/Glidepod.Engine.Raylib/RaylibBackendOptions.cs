@@ -9,8 +9,12 @@ public sealed record RaylibBackendOptions
     public bool Fullscreen { get; init; }
     /// <summary>Waits for the display's refresh; a benchmark turns it off to see how fast frames can go.</summary>
     public bool VSync { get; init; } = true;
+    /// <summary>Frames per second at most, over the game's own target frame rate; 0 for no limit (turn
+    /// <see cref="VSync"/> off too, or the display's refresh still paces the frames).</summary>
+    public int? FrameCap { get; init; }
     /// <summary>Every frame advances the game 1/60 s, however long it takes, and frames come as fast as they are
-    /// drawn (no vsync, no frame cap): a scripted run then plays as it does headless.</summary>
+    /// drawn (no vsync, and no cap unless <see cref="FrameCap"/> sets one): a scripted run then plays as it does
+    /// headless.</summary>
     public bool FixedFrameTime { get; init; }
     /// <summary>A PNG file the run's last frame is saved to.</summary>
     public string? ScreenshotFile { get; init; }

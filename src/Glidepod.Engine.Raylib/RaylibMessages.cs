@@ -13,13 +13,25 @@ static unsafe class RaylibMessages
     static readonly List<string> held = new();
     static bool logOpen;
 
+    const string RendererTag = "Renderer:", VersionTag = "Version:";
+    static string? renderer, glVersion;
+
+    /// <summary>The GL renderer and version the window got, as raylib reported them while it opened.</summary>
+    public static string GraphicsDescription => renderer == null ? "an unknown GL renderer" : $"{renderer}, OpenGL {glVersion}";
+
+    /// <summary>Starts listening before the window opens; until <see cref="WindowOpened"/> information comes too,
+    /// for the names of the GL renderer and version.</summary>
     public static void Listen()
     {
         logOpen = false;
         held.Clear();
-        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        renderer = glVersion = null;
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Info);
         RL.SetTraceLogCallback(&Received);
     }
+
+    /// <summary>From now on only warnings and errors: raylib's information about every texture would flood the log.</summary>
+    public static void WindowOpened() => RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
 
     /// <summary>The run's log is open: the held messages go there, and later ones straight away.</summary>
     public static void LogIsOpen()
@@ -33,8 +45,21 @@ static unsafe class RaylibMessages
     static void Received(int level, sbyte* format, sbyte* arguments)
     {
         string message = Raylib_cs.Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (level < (int)Raylib_cs.TraceLogLevel.Warning)
+        {
+            Remember(message.Trim());
+            return;
+        }
         if (logOpen) Write(message);
         else held.Add(message);
+    }
+
+    /// <summary>Keeps the GL device's renderer and version out of raylib's report of it ("    > Renderer: …").</summary>
+    static void Remember(string message)
+    {
+        string line = message.TrimStart(' ', '>');
+        if (line.StartsWith(RendererTag, StringComparison.Ordinal)) renderer = line[RendererTag.Length..].Trim();
+        else if (line.StartsWith(VersionTag, StringComparison.Ordinal)) glVersion = line[VersionTag.Length..].Trim();
     }
 
     static void Write(string message) => Log.Info($"raylib: {message}");

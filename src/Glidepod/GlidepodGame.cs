@@ -8,6 +8,7 @@ public static class GlidepodGame
         StaticState.Reset(typeof(GlidepodGame).Assembly);
         GameContent.Register(engine);
         engine.AfterFirstSceneLoad(VCM.StartVCM);
+        engine.BeforeFinalSave(VCM.PutSavedCellsInStoreAtShutdown);
         engine.Scenes.Load(zeroscene.s_SceneName);
     }
 }

@@ -8,12 +8,23 @@ namespace Glidepod;
 
 static class Program
 {
-    const int ExitNoWindow = 1;
+    /// <summary>The run could not do what it was asked: no window, or the screenshot could not be saved.</summary>
+    const int ExitFailed = 1;
+    const int ExitSettingsInUse = 1;
     const int ExitUsage = 2;
 
     static int Main(string[] args)
     {
         StartupProfile.Start();
+        var parseResult = CommandLine().Parse(args);
+        if (parseResult.Errors.Count > 0)
+            return Fail(parseResult.Errors[0].Message);
+        return parseResult.Invoke();
+    }
+
+    /// <summary>The options and what the game does with them; the manual page is made from these too.</summary>
+    internal static RootCommand CommandLine()
+    {
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, at a fixed 60 frames per second." };
         var frames = new Option<int?>("--frames")
         {
@@ -31,20 +42,37 @@ static class Program
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the run's last frame to FILE, a PNG.", HelpName = "FILE" };
         var settingsDir = new Option<string?>("--settings-dir") { Description = "Keep settings.json and the log in DIR.", HelpName = "DIR" };
         var inputScript = new Option<string?>("--input-script") { Description = "Play scripted input from FILE.", HelpName = "FILE" };
-        var seed = new Option<int?>("--seed") { Description = "Fix the random numbers, so that one script gives one run." };
+        var seed = new Option<int?>("--seed")
+        {
+            Description = "Fix the random numbers, so that one script gives one run.",
+            HelpName = "N",
+            CustomParser = ParseSeed,
+        };
         var logLevel = new Option<string>("--log-level")
         {
-            Description = "Least level shown on the console: info, warning or error.",
-            DefaultValueFactory = _ => "info",
+            Description = "Least level shown on the console: info, warning or error (the log file keeps everything).",
+            DefaultValueFactory = _ => "warning",
         };
         logLevel.AcceptOnlyFromAmong("info", "warning", "error");
         var level = new Option<string?>("--level") { Description = "Start in the level NAME (see --list-levels); later starts keep to it.", HelpName = "NAME" };
         var listLevels = new Option<bool>("--list-levels") { Description = "Print the names of the levels, one a line, and start no game." };
+        var stats = new Option<string?>("--stats")
+        {
+            Description = "Write each frame's times (frame, update, physics, draw) and allocated bytes to FILE, and a summary at the end.",
+            HelpName = "FILE",
+        };
+        var frameCap = new Option<int?>("--fps")
+        {
+            Description = "Draw at most N frames a second; 0 for as many as the machine can, without waiting for the display.",
+            HelpName = "N",
+            CustomParser = ParseFrameCap,
+        };
 
         var root = new RootCommand("Glidepod: steer a hovering landspeeder over open levels.")
         {
-            headless, frames, screenSize, fullscreen, screenshot, settingsDir, inputScript, seed, logLevel, level, listLevels,
+            headless, frames, screenSize, fullscreen, screenshot, settingsDir, inputScript, seed, logLevel, level, listLevels, stats, frameCap,
         };
+        root.Options.OfType<VersionOption>().Single().Action = new PrintLine(BuildInfo.Description);
         root.SetAction(parsed =>
         {
             if (parsed.GetValue(listLevels))
@@ -61,6 +89,9 @@ static class Program
                 return Fail("--screenshot needs the window, which makes the pictures; it cannot be used with --headless.");
             if (isHeadless && parsed.GetValue(fullscreen))
                 return Fail("--fullscreen needs the window; it cannot be used with --headless.");
+            int? fps = parsed.GetValue(frameCap);
+            if (isHeadless && fps != null)
+                return Fail("--fps paces the window; a headless run goes as fast as it can, so it cannot be used with --headless.");
             if (screenshotFile != null && !screenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 return Fail($"--screenshot saves a PNG picture: name a .png file, not '{screenshotFile}'.");
             InputScript? script;
@@ -81,8 +112,22 @@ static class Program
                 Seed = parsed.GetValue(seed),
                 InputScript = script,
             };
+            // Held before the window opens, so that a second copy on the same folder shows nothing but its one line.
+            SettingsDirectoryLock? folderLock = null;
+            if (options.SettingsDirectory is { } directory && !SettingsDirectoryLock.TryAcquire(directory, out folderLock))
+            {
+                Console.Error.WriteLine($"glidepod: the settings folder {directory} is in use by another copy of the game; "
+                    + "close that one, or give this one --settings-dir DIR.");
+                return ExitSettingsInUse;
+            }
+            using var heldFolder = folderLock;
             var size = parsed.GetValue(screenSize) ?? ScreenSize.Default;
-            if (isHeadless) return Play(options, new HeadlessBackend(), parsed.GetValue(frames), size, startLevel);
+            string? statsFile = parsed.GetValue(stats);
+            if (isHeadless)
+            {
+                var headlessRun = options with { LogHeader = RunDescription.Of($"headless, no GL renderer; screen laid out at {size.Width}x{size.Height}") };
+                return PlayWithStats(headlessRun, new HeadlessBackend(), statsFile, parsed.GetValue(frames), size, startLevel);
+            }
             RaylibBackend window;
             try
             {
@@ -92,6 +137,8 @@ static class Program
                     Height = size.Height,
                     Fullscreen = parsed.GetValue(fullscreen),
                     ScreenshotFile = screenshotFile,
+                    FrameCap = fps,
+                    VSync = fps != 0,
                     MouseIsFinger = GameContent.IsTouchBuild,
                     // One seed and one script give one run, in the window as headless.
                     FixedFrameTime = script != null,
@@ -100,15 +147,32 @@ static class Program
             catch (WindowUnavailableException e)
             {
                 Console.Error.WriteLine($"glidepod: {e.Message}; run under a display, or use --headless.");
-                return ExitNoWindow;
+                return ExitFailed;
             }
-            return Play(options, window, parsed.GetValue(frames), headlessScreen: null, startLevel);
+            var windowRun = options with { LogHeader = RunDescription.Of(window.Description) };
+            int status = PlayWithStats(windowRun, window, statsFile, parsed.GetValue(frames), headlessScreen: null, startLevel);
+            // The failure itself is in the log, and so on the console, already.
+            return status == 0 && window.ScreenshotFailure != null ? ExitFailed : status;
         });
+        return root;
+    }
 
-        var parseResult = root.Parse(args);
-        if (parseResult.Errors.Count > 0)
-            return Fail(parseResult.Errors[0].Message);
-        return parseResult.Invoke();
+    /// <summary>Opens the frame-time report, when asked for, and plays; a report that cannot be written is a usage
+    /// error, found before the game starts.</summary>
+    static int PlayWithStats(EngineOptions options, IBackend backend, string? statsFile, int? frames, ScreenSize? headlessScreen, string? startLevel)
+    {
+        FrameStatsFile? stats = null;
+        try
+        {
+            if (statsFile != null) stats = FrameStatsFile.Create(statsFile);
+        }
+        catch (IOException e)
+        {
+            backend.Dispose();
+            return Fail($"--stats cannot write {statsFile}: {e.Message}");
+        }
+        using (stats)
+            return Play(options with { FrameStats = stats }, backend, frames, headlessScreen, startLevel);
     }
 
     /// <summary>Runs the game; a headless run lays its screen out at <paramref name="headlessScreen"/>, a window at its own size.
@@ -116,6 +180,7 @@ static class Program
     static int Play(EngineOptions options, IBackend backend, int? frames, ScreenSize? headlessScreen, string? startLevel)
     {
         using var engine = new GameEngine(options, backend);
+        if (options.SettingsDirectory == null) Log.Warning(GamePaths.NoSettingsDirectoryWarning());
         if (headlessScreen is { } screen) (engine.Display.Width, engine.Display.Height) = (screen.Width, screen.Height);
         if (startLevel != null) engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, startLevel);
         // Ctrl+C and a polite kill end the run like quitting does, so nothing is lost.
@@ -143,6 +208,26 @@ static class Program
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count >= 1)
             return count;
         result.AddError($"--frames must be a whole number of at least 1, not '{text}'.");
+        return null;
+    }
+
+    /// <summary>Any whole number, negative ones too.</summary>
+    static int? ParseSeed(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+            return seed;
+        result.AddError($"--seed must be a whole number, not '{text}'.");
+        return null;
+    }
+
+    /// <summary>Frames per second from 0 (no cap) up.</summary>
+    static int? ParseFrameCap(ArgumentResult result)
+    {
+        string text = result.Tokens[0].Value;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int fps) && fps <= 1000)
+            return fps;
+        result.AddError($"--fps must be a whole number of frames a second from 0 (no cap) to 1000, not '{text}'.");
         return null;
     }
 

@@ -14,16 +14,16 @@ static class StartupProfile
     public static void Start()
     {
         // With no home to put a cache under, nothing is kept.
-        if (!Path.IsPathRooted(GamePaths.CacheDirectory)) return;
+        if (GamePaths.CacheDirectory is not { } directory) return;
         try
         {
-            Directory.CreateDirectory(GamePaths.CacheDirectory);
+            Directory.CreateDirectory(directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return;
         }
-        ProfileOptimization.SetProfileRoot(GamePaths.CacheDirectory);
+        ProfileOptimization.SetProfileRoot(directory);
         ProfileOptimization.StartProfile(s_FileName);
     }
 }

@@ -3,15 +3,20 @@ namespace Glidepod.Engine;
 /// <summary>How a run is set up.</summary>
 public sealed record EngineOptions
 {
-    public required string SettingsDirectory { get; init; }
+    /// <summary>Where <c>settings.json</c> lives; none keeps the settings in memory only, writing nothing.</summary>
+    public required string? SettingsDirectory { get; init; }
     /// <summary>The log file; none for a run that logs to the console only.</summary>
     public string? LogFile { get; init; }
-    public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Info;
+    public LogLevel ConsoleLogLevel { get; init; } = LogLevel.Warning;
+    /// <summary>The log's first line: what runs on what (version, system, runtime, screen), for bug reports.</summary>
+    public string? LogHeader { get; init; }
     public bool LogToConsole { get; init; } = true;
     /// <summary>Keep the log lines in memory for the test to read.</summary>
     public bool CaptureLog { get; init; }
     public int? Seed { get; init; }
     public InputScript? InputScript { get; init; }
+    /// <summary>Where each frame's times go, and their summary when the run ends; the frames are timed only then.</summary>
+    public FrameStatsFile? FrameStats { get; init; }
     /// <summary>Physics steps at most per frame; a slow frame drops the rest rather than spiralling.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 5;
 }
@@ -35,6 +40,8 @@ public sealed class GameEngine : IDisposable
     readonly List<SceneObject> objectsToDestroy = new();
     readonly List<Component> componentsToDestroy = new();
     readonly List<Action> afterFirstScene = new();
+    readonly FrameTimer? frameTimer;
+    readonly List<Action> beforeFinalSave = new();
     int constructionDepth;
     double physicsTimeOwed;
     bool firstSceneDone;
@@ -51,11 +58,13 @@ public sealed class GameEngine : IDisposable
         LogSink = new LogSink(options.ConsoleLogLevel, options.LogFile, options.LogToConsole, options.CaptureLog);
         LogSink.Prefix = () => $"[{Clock.FrameCount,6}] ";
         logScope = Log.Use(LogSink);
+        if (options.LogHeader != null) Log.Info(options.LogHeader);
         current = this;
+        if (options.FrameStats != null) frameTimer = new FrameTimer();
         Random.Seed(options.Seed ?? Environment.TickCount);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(Clock);
-        Settings = new SettingsStore(options.SettingsDirectory);
+        Settings = options.SettingsDirectory is { } directory ? new SettingsStore(directory) : SettingsStore.InMemory();
     }
 
     /// <summary>The engine running on this thread.</summary>
@@ -87,6 +96,10 @@ public sealed class GameEngine : IDisposable
     /// <summary>Runs once, after the first scene's objects are created and before their first frame.</summary>
     public void AfterFirstSceneLoad(Action action) => afterFirstScene.Add(action);
 
+    /// <summary>Runs at shutdown after every component's disable and destroyed hooks, just before the settings are
+    /// written for the last time, so that what those hooks wrote reaches the disk.</summary>
+    public void BeforeFinalSave(Action action) => beforeFinalSave.Add(action);
+
     /// <summary>Ends the run after the current frame.</summary>
     public void Quit() => quitRequested = true;
 
@@ -105,6 +118,7 @@ public sealed class GameEngine : IDisposable
     public void StepFrame()
     {
         if (shutDown) throw new InvalidOperationException("The engine has shut down.");
+        frameTimer?.FrameStarted();
         Clock.BeginFrame(backend.BeginFrame(Clock));
 
         Scenes.PerformRequested();
@@ -112,7 +126,9 @@ public sealed class GameEngine : IDisposable
 
         SampleInput();
         RunFirstFrameHooks();
+        frameTimer?.PhaseStarted();
         RunPhysicsSteps();
+        frameTimer?.PhysicsEnded();
         ForEachStarted(HookSet.Frame, c => c.OnFrame());
         Routines.AdvanceAll();
         ForEachStarted(HookSet.LateFrame, c => c.OnLateFrame());
@@ -120,10 +136,13 @@ public sealed class GameEngine : IDisposable
         Gui.Begin(Input, Display.Height);
         ForEachStarted(HookSet.Gui, c => c.OnGui());
         finalFrameDrawn = IsFinalFrame;
+        frameTimer?.PhaseStarted();
         backend.Present(this);
+        frameTimer?.DrawEnded();
         DestroyRequested();
 
         if (backend.CloseRequested) quitRequested = true;
+        if (frameTimer != null) options.FrameStats!.Add(frameTimer.FrameEnded(Clock.FrameCount));
         Clock.FrameCount++;
     }
 
@@ -135,7 +154,9 @@ public sealed class GameEngine : IDisposable
         var everyone = started.Concat(awaitingFirstFrame).ToList();
         foreach (var c in everyone) c.LeaveEffect();
         foreach (var c in everyone) c.Teardown();
+        foreach (var action in beforeFinalSave) action();
         Settings.Save();
+        options.FrameStats?.Finish();
         Log.Info("Shut down");
     }
 

@@ -8,16 +8,23 @@ public readonly record struct LogEntry(LogLevel Level, string Text);
 public sealed class LogSink : IDisposable
 {
     readonly List<LogEntry> captured = new();
-    readonly TextWriter? file;
+    readonly string? filePath;
+    TextWriter? file;
 
     /// <param name="capture">Keep every line in <see cref="Entries"/>, for tests; a long game would otherwise grow it without end.</param>
-    public LogSink(LogLevel consoleLevel = LogLevel.Info, string? filePath = null, bool console = true, bool capture = true)
+    public LogSink(LogLevel consoleLevel = LogLevel.Warning, string? filePath = null, bool console = true, bool capture = true)
+        : this(consoleLevel, filePath, filePath == null ? null : OpenLogFile(filePath), console, capture)
+    {
+    }
+
+    /// <summary>A sink writing to <paramref name="file"/>, already open, which the log file's name stands for in messages.</summary>
+    internal LogSink(LogLevel consoleLevel, string? filePath, TextWriter? file, bool console, bool capture)
     {
         ConsoleLevel = consoleLevel;
         WriteToConsole = console;
         Capture = capture;
-        if (filePath != null)
-            file = OpenLogFile(filePath);
+        this.filePath = filePath;
+        this.file = file;
     }
 
     public LogLevel ConsoleLevel { get; set; }
@@ -26,16 +33,45 @@ public sealed class LogSink : IDisposable
     public IReadOnlyList<LogEntry> Entries => captured;
     public Func<string>? Prefix { get; set; }
 
+    /// <summary>Writes one line: the UTC time, the prefix (the engine's frame number), the level and the text.</summary>
     public void Write(LogLevel level, string text)
     {
         if (Capture) captured.Add(new LogEntry(level, text));
-        string line = $"{Prefix?.Invoke()}{LevelTag(level)} {text}";
-        file?.WriteLine(line);
+        string line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {Prefix?.Invoke()}{LevelTag(level)} {text}";
+        if (file != null) WriteToFile(line);
         if (WriteToConsole && level >= ConsoleLevel)
             (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
     }
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose() => CloseFile();
+
+    /// <summary>A log file that cannot be written (a full disk) is given up with one warning; the game goes on.</summary>
+    void WriteToFile(string line)
+    {
+        try
+        {
+            file!.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CloseFile();
+            Write(LogLevel.Warning, $"cannot write the log file {filePath}: {e.Message}; the log goes to the console only from now on.");
+        }
+    }
+
+    void CloseFile()
+    {
+        var closing = file;
+        file = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        // Closing flushes what the failed write left behind, which fails the same way.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
 
     static string LevelTag(LogLevel level) => level switch
     {

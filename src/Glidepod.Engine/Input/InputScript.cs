@@ -8,13 +8,15 @@ namespace Glidepod.Engine;
 /// T press KEY               KEY held for one frame: the first frame with t &gt;= T
 /// T0 T1 axis NAME VALUE     axis NAME reads VALUE while T0 &lt;= t &lt; T1 (a later line wins)
 /// T0 T1 touch X Y           a finger at pixel (X, Y), origin bottom left, while T0 &lt;= t &lt; T1
+/// T0 T1 touch X0 Y0 X1 Y1   a finger moving at an even speed from (X0, Y0) at T0 to (X1, Y1) at T1
 /// T quit                    the run ends at the first frame with t &gt;= T
 /// </code>
 /// The script remembers which presses have fired and where each touch is in its life, so it must be
 /// sampled once per frame with times that never decrease. A touch is Began in the first frame inside
-/// its window, Stationary after, and Ended once in the first frame at or after its end; a window that
-/// falls wholly between two frames is never seen, as with hold. Touches down together have distinct
-/// finger ids, the lowest free id first, in line order.
+/// its window, then Moved in frames where it is somewhere else than in the frame before and Stationary
+/// in the others, and Ended once (at its end point) in the first frame at or after its end; a window that
+/// falls wholly between two frames is never seen, as with hold. Any number of fingers may be down at once,
+/// with distinct finger ids, the lowest free id first, in line order.
 /// </summary>
 public sealed class InputScript
 {
@@ -42,6 +44,9 @@ public sealed class InputScript
 
     public static InputScript Load(string path)
     {
+        // Reading a directory fails with "access denied", which sends the player to look at permissions.
+        if (Directory.Exists(path))
+            throw new InputScriptException(Printable.Escape($"{path}: is a directory, not an input script"));
         string text;
         try
         {
@@ -49,7 +54,7 @@ public sealed class InputScript
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new InputScriptException($"{path}: cannot read the input script: {e.Message}", e);
+            throw new InputScriptException(Printable.Escape($"{path}: cannot read the input script: {e.Message}"), e);
         }
         return Parse(text, path);
     }
@@ -89,7 +94,10 @@ public sealed class InputScript
             if (touch.State == TouchState.Down)
             {
                 bool ended = time >= touch.End;
-                frame.AddTouch(new Touch(touch.FingerId, touch.Position, ended ? TouchPhase.Ended : TouchPhase.Stationary));
+                var position = touch.PositionAt(time);
+                var phase = ended ? TouchPhase.Ended : position != touch.LastPosition ? TouchPhase.Moved : TouchPhase.Stationary;
+                frame.AddTouch(new Touch(touch.FingerId, position, phase));
+                touch.LastPosition = position;
                 if (ended)
                     touch.State = TouchState.Done;
             }
@@ -104,7 +112,8 @@ public sealed class InputScript
                 }
                 touch.State = TouchState.Down;
                 touch.FingerId = frame.LowestFreeFingerId();
-                frame.AddTouch(new Touch(touch.FingerId, touch.Position, TouchPhase.Began));
+                touch.LastPosition = touch.PositionAt(time);
+                frame.AddTouch(new Touch(touch.FingerId, touch.LastPosition, TouchPhase.Began));
             }
     }
 
@@ -121,12 +130,17 @@ public sealed class InputScript
 
     internal enum TouchState { Waiting, Down, Done }
 
-    internal sealed class TouchCommand(double start, double end, Vector2 position)
+    internal sealed class TouchCommand(double start, double end, Vector2 from, Vector2 to)
     {
         public double Start { get; } = start;
         public double End { get; } = end;
-        public Vector2 Position { get; } = position;
         public TouchState State { get; set; }
         public int FingerId { get; set; }
+        public Vector2 LastPosition { get; set; }
+
+        /// <summary>Where the finger is at <paramref name="time"/>: on the straight line from its first point to its
+        /// last, in step with the time, and at the last point from its end on.</summary>
+        public Vector2 PositionAt(double time) =>
+            Vector2.Lerp(from, to, (float)Math.Clamp((time - Start) / (End - Start), 0, 1));
     }
 }

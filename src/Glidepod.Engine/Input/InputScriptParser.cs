@@ -10,6 +10,9 @@ static class InputScriptParser
         .Where(key => key != Key.None)
         .ToDictionary(key => key.ToString(), StringComparer.Ordinal);
 
+    // Only the axes the engine feeds, spelt as it spells them: a script that sets any other name would do nothing.
+    static readonly HashSet<string> knownAxes = InputAxes.Default.Select(axis => axis.Name).ToHashSet(StringComparer.Ordinal);
+
     static readonly string[] singleTimeCommands = ["press", "quit"];
     static readonly string[] windowCommands = ["hold", "axis", "touch"];
 
@@ -40,11 +43,14 @@ static class InputScriptParser
                     presses.Add(new(start, ParseKey(line, arguments[0])));
                     break;
                 case "axis":
-                    axes.Add(new(start, end, arguments[0], ParseFloat(line, "axis value", arguments[1])));
+                    axes.Add(new(start, end, ParseAxisName(line, arguments[0]), ParseFloat(line, "axis value", arguments[1])));
                     break;
                 case "touch":
-                    var position = new Vector2(ParseFloat(line, "touch x", arguments[0]), ParseFloat(line, "touch y", arguments[1]));
-                    touches.Add(new(start, end, position));
+                    var from = new Vector2(ParseFloat(line, "touch x", arguments[0]), ParseFloat(line, "touch y", arguments[1]));
+                    var to = arguments.Length == 4
+                        ? new Vector2(ParseFloat(line, "touch end x", arguments[2]), ParseFloat(line, "touch end y", arguments[3]))
+                        : from;
+                    touches.Add(new(start, end, from, to));
                     break;
                 case "quit":
                     quitTime = Math.Min(quitTime, start);
@@ -88,10 +94,11 @@ static class InputScriptParser
 
         string[] arguments = fields[(commandIndex + 1)..];
         string[] expected = ArgumentNames(command);
-        if (arguments.Length < expected.Length)
-            throw line.Error($"missing {expected[arguments.Length]}");
         if (arguments.Length > expected.Length)
             throw line.Error($"unexpected extra field '{arguments[expected.Length]}'");
+        bool optionalLeftOut = arguments.Length == expected.Length - OptionalArgumentCount(command);
+        if (arguments.Length < expected.Length && !optionalLeftOut)
+            throw line.Error($"missing {expected[arguments.Length]}");
         return (command, start, end, arguments);
     }
 
@@ -99,9 +106,12 @@ static class InputScriptParser
     {
         "hold" or "press" => ["key"],
         "axis" => ["axis name", "axis value"],
-        "touch" => ["touch x", "touch y"],
+        "touch" => ["touch x", "touch y", "touch end x", "touch end y"],
         _ => [],
     };
+
+    /// <summary>How many of the last arguments may be left out together: a touch without an end point stays put.</summary>
+    static int OptionalArgumentCount(string command) => command == "touch" ? 2 : 0;
 
     static bool IsCommand(string word) => singleTimeCommands.Contains(word) || windowCommands.Contains(word);
 
@@ -127,11 +137,22 @@ static class InputScriptParser
     static Key ParseKey(Line line, string name) =>
         keysByName.TryGetValue(name, out var key) ? key : throw line.Error($"unknown key '{name}'");
 
+    static string ParseAxisName(Line line, string name) =>
+        knownAxes.Contains(name)
+            ? name
+            : throw line.Error($"unknown axis '{name}' (the axes are {string.Join(", ", InputAxes.Default.Select(axis => axis.Name))})");
+
     readonly struct Line(string source, int number, string text)
     {
+        const int MaxShownLength = 200;
+
         public string[] Fields { get; } = StripComment(text).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
 
-        public InputScriptException Error(string reason) => new($"{source}:{number}: {reason}: {text.Trim()}");
+        /// <summary>The message shows control characters escaped, so a binary file's bytes cannot drive the terminal.</summary>
+        public InputScriptException Error(string reason) => new(Printable.Escape($"{source}:{number}: {Shortened(reason)}: {Shortened(text.Trim())}"));
+
+        /// <summary>A binary file can hold one enormous line; the start of it is enough to recognise it.</summary>
+        static string Shortened(string text) => text.Length <= MaxShownLength ? text : text[..MaxShownLength] + "…";
 
         static string StripComment(string text)
         {

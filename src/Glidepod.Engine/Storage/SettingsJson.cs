@@ -11,6 +11,8 @@ namespace Glidepod.Engine;
 /// Non-finite floats are not JSON numbers: NaN and the infinities are written as the JSON strings
 /// "NaN", "Infinity" and "-Infinity", and read back as strings; <see cref="SettingsStore.GetFloat"/>
 /// accepts those three strings.
+/// A value the store never writes (a boolean, null, an array, an object, or a number out of range) is not an
+/// error: it comes back as a <see cref="KeptJsonValue"/>, and only a file that is not one JSON object is.
 /// </summary>
 static class SettingsJson
 {
@@ -25,7 +27,7 @@ static class SettingsJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>Writes the values, in order, as one JSON object. Values are string, int or float.</summary>
+    /// <summary>Writes the values, in order, as one JSON object. Values are string, int, float or kept JSON.</summary>
     public static void Write(Stream stream, IEnumerable<KeyValuePair<string, object>> values)
     {
         using var writer = new Utf8JsonWriter(stream, writerOptions);
@@ -39,12 +41,13 @@ static class SettingsJson
                 case int number: writer.WriteNumberValue(number); break;
                 case float number when float.IsFinite(number): writer.WriteRawValue(FormatFloat(number)); break;
                 case float number: writer.WriteStringValue(NonFiniteName(number)); break;
+                case KeptJsonValue kept: writer.WriteRawValue(kept.Json); break;
             }
         }
         writer.WriteEndObject();
     }
 
-    /// <summary>Reads a settings file in file order; throws <see cref="FormatException"/> when it is not one.</summary>
+    /// <summary>Reads a settings file in file order; throws <see cref="FormatException"/> when it is not one JSON object.</summary>
     public static List<KeyValuePair<string, object>> Read(ReadOnlyMemory<byte> utf8)
     {
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
@@ -59,7 +62,7 @@ static class SettingsJson
 
             var values = new List<KeyValuePair<string, object>>();
             foreach (var property in document.RootElement.EnumerateObject())
-                values.Add(new(property.Name, ReadValue(property)));
+                values.Add(new(property.Name, ReadValue(property.Value)));
             return values;
         }
         catch (JsonException e)
@@ -84,27 +87,28 @@ static class SettingsJson
         _ => null,
     };
 
-    static string NonFiniteName(float value) =>
+    public static string NonFiniteName(float value) =>
         float.IsNaN(value) ? NaN : value > 0 ? PositiveInfinity : NegativeInfinity;
 
-    static object ReadValue(JsonProperty property)
+    static object ReadValue(JsonElement element)
     {
-        var element = property.Value;
+        string raw = element.GetRawText();
         switch (element.ValueKind)
         {
             case JsonValueKind.String:
                 return element.GetString()!;
             case JsonValueKind.Number:
-                string raw = element.GetRawText();
                 bool isFloat = raw.AsSpan().IndexOfAny('.', 'e', 'E') >= 0;
                 if (isFloat && float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float single)
                     && float.IsFinite(single))
                     return single;
                 if (!isFloat && element.TryGetInt32(out int whole))
                     return whole;
-                throw new FormatException($"'{property.Name}': {raw} is out of range for {(isFloat ? "a float" : "an int")}");
+                return new KeptJsonValue(raw, raw);
+            case JsonValueKind.True or JsonValueKind.False:
+                return new KeptJsonValue(raw, raw);
             default:
-                throw new FormatException($"'{property.Name}': {Describe(element.ValueKind)} is not a setting value");
+                return new KeptJsonValue(raw, Text: null);
         }
     }
 

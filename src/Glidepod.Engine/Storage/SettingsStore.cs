@@ -4,9 +4,11 @@ namespace Glidepod.Engine;
 
 /// <summary>
 /// The persistent settings: strings, ints and floats by key, kept in <c>settings.json</c> in one directory.
-/// Each key keeps the kind it was last set with; reading it as another kind gives the default, except
-/// that an int reads as a float. Values reach the disk only on <see cref="Save"/>, which replaces the file
-/// atomically, so a crash leaves the old file or the new one, never a half-written one.
+/// Each key keeps the kind it was last set with, and any value reads as any kind: every value reads as its
+/// text, a whole number (7, or 7.0) as an int, any number as a float, and what does not fit the kind asked
+/// for gives the default, so a hand-edited file loses nothing. Values reach the disk only on
+/// <see cref="Save"/>, which replaces the file atomically, so a crash leaves the old file or the new one,
+/// never a half-written one.
 /// Nothing here throws to the game over the disk: a damaged file is moved aside and failed writes are
 /// logged as warnings.
 /// </summary>
@@ -15,7 +17,7 @@ public sealed class SettingsStore
     const string FileName = "settings.json";
     const string TemporaryMarker = ".tmp-";
 
-    readonly string directory;
+    readonly string? directory;
     readonly Func<DateTime> utcNow;
     readonly OrderedDictionary<string, object> values = new(StringComparer.Ordinal);
 
@@ -27,23 +29,41 @@ public sealed class SettingsStore
         this.directory = directory;
         this.utcNow = utcNow;
         FilePath = Path.Combine(directory, FileName);
-        RemoveTemporaryFiles();
-        Load();
+        RemoveTemporaryFiles(directory);
+        Load(FilePath);
     }
 
-    public string FilePath { get; }
+    SettingsStore() => utcNow = () => DateTime.UtcNow;
+
+    /// <summary>A store with no file: it starts empty and <see cref="Save"/> writes nothing.</summary>
+    public static SettingsStore InMemory() => new();
+
+    /// <summary>The settings file; none for a store kept in memory.</summary>
+    public string? FilePath { get; }
 
     /// <summary>How many times <see cref="Save"/> has written the file.</summary>
     public int SaveCount { get; private set; }
 
+    /// <summary>The value as text: a string as it is, a number in digits ("12", also for a stored 12.0), a
+    /// boolean from the file as "true" or "false".</summary>
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+        values.TryGetValue(key, out var value) ? TextOf(value) ?? defaultValue : defaultValue;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+    /// <summary>An int, a float or text that holds a whole number within the range of an int.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!values.TryGetValue(key, out var value))
+            return defaultValue;
+        return value switch
+        {
+            int number => number,
+            float number => WholeNumber(number),
+            _ => ParseWholeNumber(TextOf(value)),
+        } ?? defaultValue;
+    }
 
-    /// <summary>A float, an int widened to a float, or one of the strings the file uses for
-    /// non-finite floats ("NaN", "Infinity", "-Infinity").</summary>
+    /// <summary>A float, an int widened to a float, or text that holds a number, including the strings the
+    /// file uses for non-finite floats ("NaN", "Infinity", "-Infinity").</summary>
     public float GetFloat(string key, float defaultValue = 0f)
     {
         if (!values.TryGetValue(key, out var value))
@@ -52,9 +72,8 @@ public sealed class SettingsStore
         {
             float number => number,
             int number => number,
-            string text => SettingsJson.ParseNonFinite(text) ?? defaultValue,
-            _ => defaultValue,
-        };
+            _ => ParseFloat(TextOf(value)),
+        } ?? defaultValue;
     }
 
     public void SetString(string key, string value)
@@ -72,10 +91,13 @@ public sealed class SettingsStore
     public void DeleteKey(string key) => values.Remove(key);
 
     /// <summary>Writes every value to disk: a temporary file beside the store, flushed to the disk, then
-    /// renamed over it. A failure is logged and leaves the file on disk as it was.</summary>
+    /// renamed over it. A failure is logged and leaves the file on disk as it was; the temporary file goes
+    /// whatever happens, also when the warning itself cannot be written (a full disk holding the log too).</summary>
     public void Save()
     {
+        if (directory == null || FilePath == null) return;
         string temporaryPath = FilePath + TemporaryMarker + Environment.ProcessId;
+        bool renamed = false;
         try
         {
             Directory.CreateDirectory(directory);
@@ -85,21 +107,25 @@ public sealed class SettingsStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporaryPath, FilePath, overwrite: true);
+            renamed = true;
             SaveCount++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not save settings to {FilePath}: {e.Message}");
-            TryDelete(temporaryPath);
+        }
+        finally
+        {
+            if (!renamed) TryDelete(temporaryPath);
         }
     }
 
-    void Load()
+    void Load(string filePath)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = File.ReadAllBytes(filePath);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -107,7 +133,7 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside(e.Message);
+            SetAside(filePath, e.Message);
             return;
         }
 
@@ -118,33 +144,33 @@ public sealed class SettingsStore
         }
         catch (FormatException e)
         {
-            SetAside(e.Message);
+            SetAside(filePath, e.Message);
         }
     }
 
     /// <summary>Moves a file that cannot be used out of the way, so the player's old settings survive for
     /// a look by hand while the game starts on defaults.</summary>
-    void SetAside(string reason)
+    void SetAside(string filePath, string reason)
     {
         string stamp = utcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = FilePath + ".corrupt-" + stamp;
+        string aside = filePath + ".corrupt-" + stamp;
         for (int counter = 1; Path.Exists(aside); counter++)
-            aside = FilePath + ".corrupt-" + stamp + "-" + counter;
+            aside = filePath + ".corrupt-" + stamp + "-" + counter;
 
         try
         {
-            File.Move(FilePath, aside);
-            Log.Warning($"Settings file {FilePath} is unreadable ({reason}); moved it to {aside} and started on defaults.");
+            File.Move(filePath, aside);
+            Log.Warning($"Settings file {filePath} is unreadable ({reason}); moved it to {aside} and started on defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings file {FilePath} is unreadable ({reason}) and could not be moved aside ({e.Message}); "
+            Log.Warning($"Settings file {filePath} is unreadable ({reason}) and could not be moved aside ({e.Message}); "
                 + "started on defaults, and the next save replaces it.");
         }
     }
 
     /// <summary>Temporary files left by a run that was killed in the middle of a save.</summary>
-    void RemoveTemporaryFiles()
+    static void RemoveTemporaryFiles(string directory)
     {
         if (!Directory.Exists(directory))
             return;
@@ -158,6 +184,32 @@ public sealed class SettingsStore
             // Leftovers do not disturb the load; the next start tries again.
         }
     }
+
+    static string? TextOf(object value) => value switch
+    {
+        string text => text,
+        int number => number.ToString(CultureInfo.InvariantCulture),
+        float number when WholeNumber(number) is { } whole => whole.ToString(CultureInfo.InvariantCulture),
+        float number when float.IsFinite(number) => number.ToString("R", CultureInfo.InvariantCulture),
+        float number => SettingsJson.NonFiniteName(number),
+        KeptJsonValue kept => kept.Text,
+        _ => null,
+    };
+
+    static int? WholeNumber(double number) =>
+        number == Math.Floor(number) && number is >= int.MinValue and <= int.MaxValue ? (int)number : null;
+
+    static int? ParseWholeNumber(string? text)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int whole))
+            return whole;
+        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) ? WholeNumber(number) : null;
+    }
+
+    static float? ParseFloat(string? text) =>
+        text == null ? null
+        : SettingsJson.ParseNonFinite(text)
+          ?? (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) ? number : null);
 
     static void TryDelete(string path)
     {

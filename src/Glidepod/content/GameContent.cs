@@ -17,7 +17,16 @@ public static class GameContent
     }
 
     /// <summary>Whether this build is for touch screens, as its packed configuration says.</summary>
-    public static bool IsTouchBuild => configure.ReadKind(PackedText(configure.s_ConfigResource)) is (false, false, false);
+    public static bool IsTouchBuild => BuildKind == "touch";
+
+    /// <summary>The kind of device this build is for: "tv", "pc", "web" or "touch".</summary>
+    public static string BuildKind => configure.ReadKind(PackedText(configure.s_ConfigResource)) switch
+    {
+        (true, _, _) => "tv",
+        (_, true, _) => "pc",
+        (_, _, true) => "web",
+        _ => "touch",
+    };
 
     /// <summary>A text packed into the game at build time.</summary>
     static string PackedText(string name)

@@ -22,8 +22,9 @@ public class DarorizudizPlay : Component
     /// <summary>Loads the driving scene alone, replacing every scene; the chooser then adds the level.</summary>
     public static void Load() => SceneHelper.LoadScene(s_SceneName);
 
-    /// <summary>Gives the vehicle its three ways to die, all ending in one explosion and a restart. A vehicle
-    /// dies once: a second way firing in the same moment finds it gone and is ignored.</summary>
+    /// <summary>Gives the vehicle its ways to die, all ending in one explosion and a restart: a deadly trigger
+    /// or touch, a fall below the floor, and lying stuck out of ground contact. A vehicle dies once: a second
+    /// way firing in the same moment finds it gone and is ignored.</summary>
     public static void AttachStandardDeathMechanisms(SceneObject go)
     {
         void Die(string reason)
@@ -33,6 +34,7 @@ public class DarorizudizPlay : Component
         if (go.GetComponentInChildren<ExplodeOnContact>() is { } onContact) onContact.action = Die;
         ExplodeOnDeadly.Attach(go, Die);
         go.AddComponent<KillBelowY>().action = Die;
+        go.AddComponent<KillWhenStuck>().action = Die;
     }
 
     protected override void OnFirstFrame() => StartRoutine(SetUpPlay());

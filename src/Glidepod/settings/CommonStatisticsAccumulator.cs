@@ -3,12 +3,17 @@ namespace Glidepod;
 /// <summary>
 /// Lives in the driving scene: measures how far and how long the vehicle moves and counts shots and
 /// pick-ups, then folds these figures into the lifetime totals when it is disabled (which includes its scene
-/// going) and when the game gains focus.
+/// going), when the game gains focus, and every half minute of play, so that a hard kill loses little.
+/// The vehicle moves only in physics steps, so it is measured in them: measured in frames, the one frame in
+/// six that has no step would count no moving time.
 /// </summary>
 public class CommonStatisticsAccumulator : Component
 {
-    /// <summary>A frame that moves the vehicle this far or less over the ground adds no moving time.</summary>
+    /// <summary>A physics step that moves the vehicle this far or less over the ground adds no moving time.</summary>
     const float MovingThreshold = 0.01f;
+
+    /// <summary>Seconds of play between flushes.</summary>
+    public const float FlushInterval = 30f;
 
     /// <summary>The most recently created accumulator.</summary>
     public static CommonStatisticsAccumulator? Instance;
@@ -21,8 +26,10 @@ public class CommonStatisticsAccumulator : Component
     public float accumulatedTime;
     /// <summary>Horizontal metres not yet flushed.</summary>
     public float accumulatedDistance;
-    /// <summary>Where the vehicle was last frame; kept across flushes and across a change of vehicle.</summary>
+    /// <summary>Where the vehicle was at the last physics step; kept across flushes and across a change of vehicle.</summary>
     public Vector3? PlayerLastLocation;
+
+    float playSinceFlush;
 
     public static CommonStatisticsAccumulator Create()
     {
@@ -35,7 +42,7 @@ public class CommonStatisticsAccumulator : Component
 
     public static void PowerConverterWasCollected() => PowerConvertersCollected++;
 
-    protected override void OnFrame()
+    protected override void OnPhysicsStep()
     {
         var player = STATE.PlayerTransform;
         if (player == null) return;
@@ -52,6 +59,12 @@ public class CommonStatisticsAccumulator : Component
         if (distance > MovingThreshold) accumulatedTime += Time.DeltaTime;
     }
 
+    protected override void OnFrame()
+    {
+        playSinceFlush += Time.DeltaTime;
+        if (playSinceFlush >= FlushInterval) Flush();
+    }
+
     protected override void OnFocusChanged(bool hasFocus)
     {
         if (hasFocus) Flush();
@@ -61,6 +74,7 @@ public class CommonStatisticsAccumulator : Component
 
     void Flush()
     {
+        playSinceFlush = 0;
         Statistics.AccumulatePlayTime(accumulatedTime);
         accumulatedTime = 0;
         Statistics.AccumulateTotalDistanceFlown(accumulatedDistance);

@@ -16,21 +16,17 @@ public static class Statistics
 
     static SettingsStore Store => GameEngine.Current.Settings;
 
-    /// <summary>Seconds spent moving.</summary>
+    /// <summary>Seconds spent moving; a stored total that is not a finite number reads as 0.</summary>
     public static float TotalPlayMovingTime
     {
-        get => Store.GetFloat(s_TotalPlayMovingTime);
+        get => FiniteOrZero(Store.GetFloat(s_TotalPlayMovingTime));
         private set => Store.SetFloat(s_TotalPlayMovingTime, value);
     }
 
-    /// <summary>Metres moved over the ground; a stored not-a-number reads as 0.</summary>
+    /// <summary>Metres moved over the ground; a stored total that is not a finite number reads as 0.</summary>
     public static float TotalDistanceTraveled
     {
-        get
-        {
-            float metres = Store.GetFloat(s_TotalDistanceTraveled);
-            return float.IsNaN(metres) ? 0f : metres;
-        }
+        get => FiniteOrZero(Store.GetFloat(s_TotalDistanceTraveled));
         private set => Store.SetFloat(s_TotalDistanceTraveled, value);
     }
 
@@ -52,14 +48,28 @@ public static class Statistics
         set => Store.SetInt(s_BulletsFired, value);
     }
 
-    public static void AccumulatePlayTime(float seconds) => TotalPlayMovingTime += seconds;
+    public static void AccumulatePlayTime(float seconds)
+    {
+        if (Refused(nameof(AccumulatePlayTime), TotalPlayMovingTime, seconds)) return;
+        TotalPlayMovingTime += seconds;
+    }
 
-    /// <summary>A not-a-number increment is dropped, so that it cannot poison the total for good.</summary>
     public static void AccumulateTotalDistanceFlown(float metres)
     {
-        if (float.IsNaN(metres)) return;
+        if (Refused(nameof(AccumulateTotalDistanceFlown), TotalDistanceTraveled, metres)) return;
         TotalDistanceTraveled += metres;
     }
+
+    /// <summary>An addition that is not a finite number, or that would make the total one, is dropped with a
+    /// warning, so that one bad frame cannot poison a lifetime total for good.</summary>
+    static bool Refused(string operation, float total, float addition)
+    {
+        if (float.IsFinite(total + addition)) return false;
+        Log.Warning($"Statistics.{operation}(): refused {addition.ToString(CultureInfo.InvariantCulture)}, which would make the total no finite number.");
+        return true;
+    }
+
+    static float FiniteOrZero(float value) => float.IsFinite(value) ? value : 0f;
 
     public static string TotalPlayMovingTimeFormatted() => TimeFormatter(TotalPlayMovingTime, forceHHMMSS: true);
 

@@ -3,7 +3,7 @@ namespace Glidepod;
 /// <summary>
 /// Turns the combined requests of every drive provider into a push along the vehicle's heading and a turn
 /// about the vertical, while the repellers have touched ground lately. Shows the engine's power through the
-/// engine's colour and its exhaust, and for the first seconds of a level a hint line at the bottom.
+/// engine's colour and its exhaust, and for the first seconds of a level an outlined hint line at the bottom.
 /// </summary>
 public class DarorizudizDrive : Component
 {
@@ -30,9 +30,13 @@ public class DarorizudizDrive : Component
     public ParticleEmitter[] EnginePSes = [];
     public float[] EnginePSRateOverTimeMultipliers = [];
     public float currentPower;
+    /// <summary>When the vehicle arrived with its level: the hint counts from here, not from any scene added
+    /// since, such as the heads-up display or the menu.</summary>
+    float arrivedAt;
 
     protected override void OnFirstFrame()
     {
+        arrivedAt = Time.GameTime;
         rb = GetComponent<Rigidbody>();
         if (rb != null) rb.CenterOfMass = Vector3.Zero;
         if (EngineGO == null)
@@ -143,8 +147,9 @@ public class DarorizudizDrive : Component
         Gui.Color = DarorizudizHUD.colorLightTranslucent;
         var device = configure.Instance;
         string? hint = device.hasKB ? s_KeyboardHint : device.TV ? s_ControllerHint : null;
-        if (hint == null || Time.TimeSinceSceneLoad >= s_HintSeconds) return;
+        if (hint == null || Time.GameTime - arrivedAt >= s_HintSeconds) return;
         Gui.Color = DarorizudizHUD.colorLight;
-        Gui.Label(MR.SR(0.01f, 0.94f, 0.98f, 0.05f), hint, OurStyles.LABELCJ(12));
+        // Outlined, so that the white line reads on sand and snow as well.
+        GUIHelpers.LabelOutline(MR.SR(0.01f, 0.94f, 0.98f, 0.05f), hint, OurStyles.LABELCJ(12));
     }
 }

@@ -20,6 +20,9 @@ public class DarorizudizHover : Component
     public float GroundContactTimer;
     public Rigidbody? rb;
 
+    /// <summary>Physics time since a repeller last found ground, without the drive's linger.</summary>
+    public float SecondsWithoutContact { get; private set; }
+
     protected override void OnFirstFrame()
     {
         ignoreRaycastLayerMask = ~(1 << Physics.IgnoreRaycastLayer);
@@ -36,6 +39,7 @@ public class DarorizudizHover : Component
         float strength = quadratic ? s_QuadraticStrength : s_LinearStrength;
 
         float closeness = 0f;
+        SecondsWithoutContact += Time.DeltaTime;
         foreach (var repeller in forceFields)
         {
             var from = repeller.Position;
@@ -45,6 +49,7 @@ public class DarorizudizHover : Component
             rb.AddForceAtPosition(Vector3.UnitY * (strength * push), from);
             closeness += a;
             GroundContactTimer = ThrustLingerTimeAfterGroundSeparation;
+            SecondsWithoutContact = 0f;
         }
 
         if (DarorizudizAudio.instance is { } audio)

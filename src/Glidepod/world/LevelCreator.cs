@@ -2,7 +2,9 @@ namespace Glidepod;
 
 /// <summary>
 /// Builds a tiled level before its first frame: a straight or corner tile on every cell of the layout's path,
-/// an activator for each tile, and three spawn points on three different tiles.
+/// an activator for each tile, and three spawn points on the roads of three different tiles, each facing the
+/// way its road leads on. A start is fair: no spawn lies near a point to avoid, such as a gate out of the level,
+/// or faces one, so that a new player holding the throttle is not carried out of the level at once.
 /// </summary>
 public class LevelCreator : Component
 {
@@ -12,12 +14,20 @@ public class LevelCreator : Component
     /// <summary>Three straights running +z: what a level is built from when its own layout makes none.</summary>
     public const string s_FallbackLayout = "0\n0\n0\n";
     const int s_SpawnCount = 3;
+    /// <summary>How near a spawn may lie to a point to avoid.</summary>
+    const float s_SpawnKeepAway = 60f;
+    /// <summary>How near the straight line ahead of a spawn may pass a point to avoid.</summary>
+    const float s_SpawnLineOfSightClearance = 20f;
 
     public TextAsset? layout;
     /// <summary>What the layout is called in messages, such as its resource path.</summary>
     public string layoutName = "";
     public Template[] Straights = [];
     public Template[] L01s = [];
+    /// <summary>Points no spawn lies near or faces.</summary>
+    public Vector3[] spawnAvoid = [];
+    /// <summary>Told of the spawn points once they stand, before anything looks for them.</summary>
+    public Action<IReadOnlyList<Transform>>? spawnsPlaced;
 
     public static LevelCreator Attach(SceneObject go, string layoutName, TextAsset? layout, Template[] Straights, Template[] L01s)
     {
@@ -36,14 +46,15 @@ public class LevelCreator : Component
             Log.Error($"{SceneObject.Name}.LevelCreator.Build(): no straight or no corner tiles to build '{layoutName}' from.");
             return;
         }
-        var centres = new List<SpawnSite>();
+        var sites = new List<SpawnSite>();
         int n = 0;
         foreach (var placement in TilePath.Plan(Directions()))
         {
             var straight = Straights[Random.Range(0, Straights.Length)];
             var template = placement.IsCorner ? L01s[Random.Range(0, L01s.Length)] : straight;
             var centre = TilePath.CELL(placement.Cell);
-            centres.Add(new SpawnSite(centre, placement.Leaving));
+            var (road, yaw) = TilePath.RoadMiddle(placement);
+            sites.Add(new SpawnSite(road, yaw));
             var tile = template.Instantiate(centre, Euler.ToQuaternion(0, placement.Turn, 0));
             tile.Name = s_TilePrefix + n;
             n += 1;
@@ -52,7 +63,7 @@ public class LevelCreator : Component
             activator.Transform.SetParent(Transform);
             tile.Transform.SetParent(Transform);
         }
-        PlaceSpawns(centres);
+        PlaceSpawns(sites);
         Log.Info("Total RegionalActivators:" + n);
     }
 
@@ -68,20 +79,45 @@ public class LevelCreator : Component
         return steps.Select(s => s.Direction).ToList();
     }
 
-    /// <summary>A tile's centre and the way its road leads on: a vehicle set down there faces along the road.</summary>
-    readonly record struct SpawnSite(Vector3 Centre, int Leaving);
-
-    void PlaceSpawns(List<SpawnSite> centres)
+    /// <summary>The middle of a tile's road and the way it leads on: a vehicle set down there faces along the road.</summary>
+    readonly record struct SpawnSite(Vector3 At, float Yaw)
     {
+        public Vector3 Forward => new(MathF.Sin(Yaw * Euler.DegToRad), 0, MathF.Cos(Yaw * Euler.DegToRad));
+    }
+
+    void PlaceSpawns(List<SpawnSite> sites)
+    {
+        var fair = sites.Where(IsFair).ToList();
+        if (fair.Count == 0)
+        {
+            Log.Warning($"{SceneObject.Name}.LevelCreator.Build(): every tile of '{layoutName}' lies near or faces a point to avoid; spawning on any.");
+            fair = sites;
+        }
         var holder = new SceneObject(PlayerSpawnFinder.s_SpawnHolderName);
         holder.Transform.SetParent(Transform);
-        for (int i = 0; i < s_SpawnCount; i++)
+        var spawns = new List<Transform>();
+        for (int i = 0; i < s_SpawnCount && fair.Count > 0; i++)
         {
-            int pick = Random.Range(0, centres.Count);
+            int pick = Random.Range(0, fair.Count);
             var spawn = new SceneObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             spawn.Transform.SetParent(holder.Transform);
-            spawn.Transform.SetPositionAndRotation(centres[pick].Centre, Euler.ToQuaternion(0, 90f * centres[pick].Leaving, 0));
-            centres.RemoveAt(pick);
+            spawn.Transform.SetPositionAndRotation(fair[pick].At, Euler.ToQuaternion(0, fair[pick].Yaw, 0));
+            spawns.Add(spawn.Transform);
+            fair.RemoveAt(pick);
         }
+        spawnsPlaced?.Invoke(spawns);
+    }
+
+    bool IsFair(SpawnSite site)
+    {
+        foreach (var point in spawnAvoid)
+        {
+            var to = point - site.At;
+            to.Y = 0;
+            if (to.Length() < s_SpawnKeepAway) return false;
+            float ahead = Vector3.Dot(to, site.Forward);
+            if (ahead > 0 && (to - site.Forward * ahead).Length() < s_SpawnLineOfSightClearance) return false;
+        }
+        return true;
     }
 }

@@ -7,7 +7,7 @@ namespace Glidepod.Engine.Raylib.Tests.Window;
 public sealed class ScriptedRunTests(XDisplay display) : IDisposable
 {
     /// <summary>Full throttle on the beach, a swerve to the right and the trigger held: the craft crashes
-    /// about ten seconds in.</summary>
+    /// about eleven seconds in.</summary>
     const string Script = """
         0 14 hold UpArrow
         2 4 hold RightArrow
@@ -23,7 +23,7 @@ public sealed class ScriptedRunTests(XDisplay display) : IDisposable
         string name = display.Require();
         string script = Path.Combine(scratch, "drive.txt");
         File.WriteAllText(script, Script);
-        string[] common = ["--seed", "3", "--level", "PismoBeach", "--input-script", script];
+        string[] common = ["--seed", "1", "--level", "PismoBeach", "--input-script", script];
 
         var headless = WindowRun.Run("Glidepod.dll", name, [.. common, "--headless", "--settings-dir", Path.Combine(scratch, "headless")]);
         var window = WindowRun.Run("Glidepod.dll", name, [.. common, "--settings-dir", Path.Combine(scratch, "window")]);

@@ -3,6 +3,7 @@ namespace Glidepod.Engine.Tests;
 public sealed class InputScriptTests
 {
     const double FrameTime = 1.0 / 60;
+    const string KnownAxes = "Horizontal, Vertical, Joy3, Joy4, Joy5, Joy6, Joy7, Joy8, Fire1, Fire1OFF, Fire2, Fire3, Fire5, Fire6, Jump, Cancel";
 
     /// <summary>The frame numbers, at 60 frames a second from t = 0, in which <paramref name="test"/> holds.</summary>
     static List<int> FramesWhere(InputScript script, int frameCount, Func<InputScriptFrame, bool> test) =>
@@ -34,6 +35,9 @@ public sealed class InputScriptTests
         { "0 press  # nothing to press", "missing key" },
         { "0 1 axis Horizontal", "missing axis value" },
         { "0 1 touch 10", "missing touch y" },
+        { "0 1 touch 10 20 30", "missing touch end y" },
+        { "0 1 touch 10 20 30 40 50", "unexpected extra field '50'" },
+        { "0 1 touch 10 20 30 far", "bad touch end y 'far'" },
         { "0", "missing command" },
         { "0 1", "missing command" },
         { "x 1 hold W", "bad time 'x'" },
@@ -42,6 +46,8 @@ public sealed class InputScriptTests
         { "1e3 press W", "bad time '1e3'" },
         { "0,5 press W", "bad time '0,5'" },
         { "0 1 axis Horizontal fast", "bad axis value 'fast'" },
+        { "0 2 axis vertical 1", $"unknown axis 'vertical' (the axes are {KnownAxes})" },
+        { "0 2 axis Throttle 1", $"unknown axis 'Throttle' (the axes are {KnownAxes})" },
         { "0 1 axis Horizontal NaN", "bad axis value 'NaN'" },
         { "0 1 touch 10 1e39", "bad touch y '1e39'" },
         { "2 1 hold W", "end time 1 is not after start time 2" },
@@ -84,6 +90,33 @@ public sealed class InputScriptTests
         var unreadable = Assert.Throws<InputScriptException>(() => InputScript.Load(missing));
         Assert.StartsWith($"{missing}: cannot read the input script: ", unreadable.Message);
         Assert.DoesNotContain('\n', unreadable.Message);
+    }
+
+    [Fact]
+    public void A_binary_file_is_refused_with_its_control_bytes_escaped_and_its_long_line_cut_short()
+    {
+        using var temp = new TempDirectory();
+        string binary = temp.File("shot.png");
+        byte[] bytes = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x1B, (byte)'[', (byte)'2', (byte)'J', 0x00, 0x07, .. Enumerable.Repeat((byte)'x', 500)];
+        File.WriteAllBytes(binary, bytes);
+
+        string message = Assert.Throws<InputScriptException>(() => InputScript.Load(binary)).Message;
+
+        Assert.DoesNotContain(message, char.IsControl);
+        // The first byte is no UTF-8: it reads as the replacement character, which a terminal shows as it is.
+        Assert.StartsWith($"{binary}:1: bad time '\uFFFDPNG\\x1B[2J\\x00\\x07xxx", message);
+        Assert.EndsWith("x…", message);
+        Assert.True(message.Length < binary.Length + 500, message);
+    }
+
+    [Fact]
+    public void A_directory_given_as_the_script_is_called_a_directory()
+    {
+        using var temp = new TempDirectory();
+
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Load(temp.Path));
+
+        Assert.Equal($"{temp.Path}: is a directory, not an input script", error.Message);
     }
 
     [Fact]
@@ -158,6 +191,24 @@ public sealed class InputScriptTests
         Assert.Equal([T(0, 50, 60, TouchPhase.Ended)], script.Sample(0.6).Touches);
         Assert.Empty(script.Sample(0.65).Touches);
         Assert.Empty(script.Sample(1).Touches);
+    }
+
+    [Fact]
+    public void A_moving_finger_goes_evenly_from_its_first_point_to_its_last_beside_a_still_one()
+    {
+        var script = InputScript.Parse("""
+            1 2 touch 100 200 300 0
+            1 3 touch 5 5
+            """);
+        Touch T(int id, float x, float y, TouchPhase phase) => new(id, new Vector2(x, y), phase);
+
+        Assert.Equal([T(0, 100, 200, TouchPhase.Began), T(1, 5, 5, TouchPhase.Began)], script.Sample(1).Touches);
+        Assert.Equal([T(0, 150, 150, TouchPhase.Moved), T(1, 5, 5, TouchPhase.Stationary)], script.Sample(1.25).Touches);
+        Assert.Equal([T(0, 150, 150, TouchPhase.Stationary), T(1, 5, 5, TouchPhase.Stationary)], script.Sample(1.25).Touches);
+        Assert.Equal([T(0, 250, 50, TouchPhase.Moved), T(1, 5, 5, TouchPhase.Stationary)], script.Sample(1.75).Touches);
+        // Sampled late, the finger is lifted where its line ends.
+        Assert.Equal([T(0, 300, 0, TouchPhase.Ended), T(1, 5, 5, TouchPhase.Stationary)], script.Sample(2.5).Touches);
+        Assert.Equal([T(1, 5, 5, TouchPhase.Ended)], script.Sample(3).Touches);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("Pilot \"Ace\" \\ ünïcode 🚗\nsecond line", reloaded.GetString("name"));
         Assert.Equal(-2_000_000_000, reloaded.GetInt("coins"));
         Assert.Equal(0.75f, reloaded.GetFloat("volume"));
-        Assert.Equal("", reloaded.GetString("volume"));
+        Assert.Equal("0.75", reloaded.GetString("volume"));
         Assert.False(reloaded.HasKey("deleted"));
         Assert.Empty(Warnings);
     }
@@ -137,20 +137,52 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reloaded));
     }
 
+    public static TheoryData<string, string, int, float> ValuesAndTheirReadings => new()
+    {
+        // value in the file, then read as a string, an int and a float (defaults "dflt", -1 and -1)
+        { "\"12\"", "12", 12, 12f },
+        { "\" 0.5 \"", " 0.5 ", -1, 0.5f },
+        { "\"fast\"", "fast", -1, -1f },
+        { "7", "7", 7, 7f },
+        { "7.0", "7", 7, 7f },
+        { "1e2", "100", 100, 100f },
+        { "2.5", "2.5", -1, 2.5f },
+        { "-0.0", "0", 0, -0f },
+        { "true", "true", -1, -1f },
+        { "false", "false", -1, -1f },
+        { "3000000000", "3000000000", -1, 3e9f },
+        { "1e39", "1e39", -1, float.PositiveInfinity },
+        { "null", "dflt", -1, -1f },
+        { "[1, 2]", "dflt", -1, -1f },
+        { "{\"b\": 1}", "dflt", -1, -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesAndTheirReadings))]
+    public void Any_value_reads_as_its_text_and_numbers_read_as_numbers(string json, string text, int whole, float number)
+    {
+        File.WriteAllText(temp.File("settings.json"), $$"""{ "a": {{json}} }""");
+        var store = Reopen();
+
+        Assert.Equal(text, store.GetString("a", "dflt"));
+        Assert.Equal(whole, store.GetInt("a", -1));
+        Assert.Equal(number, store.GetFloat("a", -1f));
+        Assert.Empty(Warnings);
+    }
+
     [Fact]
-    public void Reads_of_another_kind_give_the_default_but_an_int_widens_to_a_float()
+    public void Values_set_in_memory_read_as_any_kind_the_same_way()
     {
         var store = Reopen();
         store.SetString("s", "12");
         store.SetInt("i", 7);
         store.SetFloat("f", 2.5f);
+        store.SetFloat("whole", 12f);
 
-        Assert.Equal(-1, store.GetInt("s", -1));
-        Assert.Equal(-1f, store.GetFloat("s", -1f));
-        Assert.Equal("dflt", store.GetString("i", "dflt"));
-        Assert.Equal(7f, store.GetFloat("i", -1f));
-        Assert.Equal("dflt", store.GetString("f", "dflt"));
-        Assert.Equal(-1, store.GetInt("f", -1));
+        Assert.Equal((12, 12f), (store.GetInt("s", -1), store.GetFloat("s", -1f)));
+        Assert.Equal(("7", 7f), (store.GetString("i", "dflt"), store.GetFloat("i", -1f)));
+        Assert.Equal(("2.5", -1), (store.GetString("f", "dflt"), store.GetInt("f", -1)));
+        Assert.Equal(("12", 12), (store.GetString("whole", "dflt"), store.GetInt("whole", -1)));
         Assert.Equal(-1, store.GetInt("I", -1));
         Assert.False(store.HasKey("S"));
         Assert.Equal("", store.GetString("missing"));
@@ -159,15 +191,31 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Values_the_store_never_writes_are_kept_and_saved_back_as_they_were()
+    {
+        File.WriteAllText(temp.File("settings.json"),
+            """{ "flag": true, "list": [1, "two"], "none": null, "big": 3000000000, "score": "1234", "nested": { "b": [] } }""");
+        var store = Reopen();
+        store.SetInt("new", 1);
+        store.Save();
+
+        var root = ReadFileAsJson();
+        Assert.Equal(["flag", "list", "none", "big", "score", "nested", "new"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["true", "[1, \"two\"]", "null", "3000000000", "\"1234\"", "{ \"b\": [] }", "1"],
+            root.EnumerateObject().Select(p => p.Value.GetRawText()));
+        Assert.Empty(Directory.GetFiles(temp.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
     public void The_strings_that_stand_for_non_finite_floats_read_as_floats()
     {
         var store = Reopen();
         store.SetString("nan", "NaN");
-        store.SetString("lower", "nan");
+        store.SetFloat("inf", float.PositiveInfinity);
 
         Assert.True(float.IsNaN(store.GetFloat("nan", 1f)));
         Assert.Equal("NaN", store.GetString("nan"));
-        Assert.Equal(1f, store.GetFloat("lower", 1f));
+        Assert.Equal("Infinity", store.GetString("inf"));
     }
 
     public static TheoryData<string> DamagedFiles => new()
@@ -178,17 +226,14 @@ public sealed class SettingsStoreTests : IDisposable
         "{\"a\": 1,}",
         "[1, 2]",
         "\"just a string\"",
-        "{\"a\": true}",
-        "{\"a\": null}",
-        "{\"a\": [1]}",
-        "{\"a\": {\"b\": 1}}",
-        "{\"a\": 3000000000}",
-        "{\"a\": 1e39}",
+        "true",
+        "null",
+        "12",
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_moved_aside_with_one_warning_and_the_store_starts_empty(string content)
+    public void A_file_that_is_not_one_JSON_object_is_moved_aside_with_one_warning_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(temp.File("settings.json"), content);
         var at = new DateTime(2024, 3, 9, 7, 5, 1, DateTimeKind.Utc);
@@ -200,7 +245,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.False(File.Exists(store.FilePath));
         var warning = Assert.Single(Warnings);
-        Assert.Contains(store.FilePath, warning.Text);
+        Assert.Contains(store.FilePath!, warning.Text);
         Assert.Contains(aside, warning.Text);
 
         store.SetInt("a", 2);
@@ -266,7 +311,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal(0, store.SaveCount);
         Assert.Equal(2, Warnings.Count());
-        Assert.All(Warnings, w => Assert.Contains(store.FilePath, w.Text));
+        Assert.All(Warnings, w => Assert.Contains(store.FilePath!, w.Text));
         Assert.Equal(1, store.GetInt("a"));
     }
 
@@ -284,6 +329,31 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal(1, store.SaveCount);
         Assert.Single(Warnings);
+        Assert.Equal(1, Reopen().GetInt("a"));
+    }
+
+    [Fact]
+    public void A_save_on_a_full_disk_keeps_the_old_file_and_leaves_no_temporary_file_even_when_the_warning_fails_too()
+    {
+        var store = Reopen();
+        store.SetInt("a", 1);
+        store.Save();
+        string temporary = temp.File($"settings.json.tmp-{Environment.ProcessId}");
+        // Every write to /dev/full fails with "No space left on device", as on a full disk.
+        File.CreateSymbolicLink(temporary, "/dev/full");
+        store.SetInt("a", 2);
+
+        store.Save();
+
+        Assert.Contains("No space left on device", Assert.Single(Warnings).Text);
+        Assert.Equal(["settings.json"], Directory.GetFiles(temp.Path).Select(f => Path.GetFileName(f)));
+        Assert.Equal(1, Reopen().GetInt("a"));
+
+        File.CreateSymbolicLink(temporary, "/dev/full");
+        log.Prefix = () => throw new IOException("No space left on device : 'glidepod.log'");
+
+        Assert.Throws<IOException>(store.Save);
+        Assert.Equal(["settings.json"], Directory.GetFiles(temp.Path).Select(f => Path.GetFileName(f)));
         Assert.Equal(1, Reopen().GetInt("a"));
     }
 }

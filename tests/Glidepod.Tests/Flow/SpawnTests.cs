@@ -69,4 +69,24 @@ public class SpawnTests
         var found = PlayerSpawnFinder.FindPlayerSpawns(AtEditorTime: false);
         Assert.Equal(holder.Transform.Children.OrderBy(c => c.Name), found.OrderBy(c => c.Name));
     }
+
+    [Fact]
+    public void A_quiet_zone_made_with_the_spawns_neither_blocks_their_ground_search_nor_ends_a_vehicle_in_it()
+    {
+        using var game = BootOnBareFloor();
+        var level = new SceneObject("level").Transform;
+        Holder(new Vector3(0, 10, 0), 0);
+        LevelFeatures.NoFireZone(level, [new Vector3(0, 0, 0), new Vector3(30, 0, 0)], 14f);
+
+        // In the same frame, before the zone has had a frame of its own.
+        var spawn = STATE.FindSuitablePlayerSpawnTransform()!;
+        Assert.Equal(0f, spawn.Position.Y, 3);
+        var craft = Resources.Load<Template>(Hovercraft1.s_Path)!.Instantiate(new Vector3(30, 0, 0), Quaternion.Identity);
+        DarorizudizPlay.AttachStandardDeathMechanisms(craft);
+        game.Seconds(1);
+
+        Assert.True(craft.IsAlive);
+        Assert.InRange(craft.Transform.Position.Y, 1f, 3f);
+        Assert.True(NoFireZone.CheckPosition(craft.Transform.Position));
+    }
 }

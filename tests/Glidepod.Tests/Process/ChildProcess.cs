@@ -39,9 +39,9 @@ public sealed class ChildProcess : IDisposable
 
     /// <summary>Starts <paramref name="assemblyFile"/> from the test output directory. Standard input stays
     /// open until the child is done with, for programs that stop when it closes. A variable given as null
-    /// is taken out of the child's environment.</summary>
+    /// is taken out of the child's environment. The child runs in <paramref name="workingDirectory"/>, or in ours.</summary>
     public static ChildProcess Start(string assemblyFile, IEnumerable<string> arguments,
-        IReadOnlyDictionary<string, string?>? environment = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -49,6 +49,7 @@ public sealed class ChildProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assemblyFile));
         foreach (string argument in arguments) info.ArgumentList.Add(argument);
@@ -62,9 +63,9 @@ public sealed class ChildProcess : IDisposable
 
     /// <summary>Runs <paramref name="assemblyFile"/> to its end.</summary>
     public static ChildResult Run(string assemblyFile, IEnumerable<string> arguments,
-        IReadOnlyDictionary<string, string?>? environment = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
-        using var child = Start(assemblyFile, arguments, environment);
+        using var child = Start(assemblyFile, arguments, environment, workingDirectory);
         return child.WaitForExit();
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Glidepod.Tests.Process;
@@ -37,6 +39,10 @@ public sealed partial class CommandLineTests
         { ["--headless", "--fullscreen"], "--fullscreen" },
         { ["--screenshot", "shot.bmp"], "'shot.bmp'" },
         { ["--headless", "--level", "Mars"], "levels Antares, LowpolyToonForest_Village1, PismoBeach, ForestWinter; not 'Mars'" },
+        { ["--headless", "--seed", "x"], "--seed must be a whole number, not 'x'." },
+        { ["--fps", "-1"], "--fps must be a whole number of frames a second from 0 (no cap) to 1000, not '-1'." },
+        { ["--headless", "--fps", "30"], "--fps" },
+        { ["--headless", "--stats", "/"], "--stats cannot write /: " },
     };
 
     [Theory]
@@ -82,6 +88,59 @@ public sealed partial class CommandLineTests
     }
 
     [Fact]
+    public void The_console_shows_only_warnings_and_errors_unless_asked_and_the_log_starts_with_what_ran_where()
+    {
+        using var scratch = new ScratchDirectory();
+        var started = DateTime.UtcNow.AddSeconds(-1);
+
+        var quiet = Game(scratch, "--headless", "--frames", "30", "--settings-dir", scratch.SettingsDirectory);
+        var finished = DateTime.UtcNow.AddSeconds(1);
+        string[] log = scratch.LogLines();
+        var chatty = Game(scratch, "--headless", "--frames", "30", "--log-level", "info", "--settings-dir", scratch.SettingsDirectory);
+
+        Assert.True(quiet.ExitCode == 0, quiet.ToString());
+        Assert.Empty(quiet.StdoutLines);
+        Assert.Empty(quiet.StderrLines);
+        Assert.Matches(@"^\S+ \[\s*0\] INFO  Glidepod \d+\.\d+\.\d+, commit [0-9a-f]{7}, built \d{8}-\d{4} \(pc build\) on \S.*, \.NET 10\.\S+; headless, no GL renderer; screen laid out at 1280x720$", log[0]);
+        Assert.Contains(log, line => line.Contains("Loaded scene 'Antares'"));
+        foreach (string line in log)
+        {
+            var stamp = DateTime.Parse(line[..line.IndexOf(' ')], CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
+            Assert.InRange(stamp, started, finished);
+        }
+        Assert.Contains(chatty.StdoutLines, line => line.Contains("Loaded scene 'Antares'"));
+    }
+
+    [Fact]
+    public void The_frame_time_report_has_a_line_a_frame_and_a_summary_at_the_end()
+    {
+        using var scratch = new ScratchDirectory();
+        string report = Path.Combine(scratch.Root, "frames.txt");
+
+        var run = Game(scratch, "--headless", "--frames", "60", "--stats", report, "--settings-dir", scratch.SettingsDirectory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string[] lines = File.ReadAllLines(report);
+        Assert.Equal("# frame frame_ms update_ms physics_ms draw_ms allocated_bytes", lines[0]);
+        var frames = lines[1..^1].Select(line => line.Split(' ').Select(field => double.Parse(field, CultureInfo.InvariantCulture)).ToArray()).ToList();
+        Assert.Equal(Enumerable.Range(0, 60).Select(n => (double)n), frames.Select(f => f[0]));
+        Assert.All(frames, f => Assert.Equal(6, f.Length));
+        // The phases are parts of the frame; five frames in six run a physics step, and booting allocates.
+        Assert.All(frames, f => Assert.True(f[2] + f[3] + f[4] <= f[1] + 0.01, string.Join(' ', f)));
+        Assert.InRange(frames.Count(f => f[3] > 0), 45, 60);
+        Assert.True(frames[0][5] > 0);
+        var summary = SummaryLine().Match(lines[^1]);
+        Assert.True(summary.Success, lines[^1]);
+        double median = double.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture);
+        double p99 = double.Parse(summary.Groups[3].Value, CultureInfo.InvariantCulture);
+        double max = double.Parse(summary.Groups[4].Value, CultureInfo.InvariantCulture);
+        Assert.Equal("60", summary.Groups[1].Value);
+        Assert.True(median <= p99 && p99 <= max, lines[^1]);
+        Assert.Equal(frames.Max(f => f[1]), max, 0.01);
+        Assert.Contains(scratch.LogLines(), line => line.Contains($"Frame times: 60 frames: frame ms median"));
+    }
+
+    [Fact]
     public void Help_names_every_option_and_starts_no_game()
     {
         using var scratch = new ScratchDirectory();
@@ -90,9 +149,30 @@ public sealed partial class CommandLineTests
         Assert.True(run.ExitCode == 0, run.ToString());
         string help = string.Join('\n', run.StdoutLines);
         foreach (string option in new[] { "--headless", "--frames", "--screensize", "--fullscreen", "--screenshot", "--settings-dir",
-            "--input-script", "--seed", "--log-level", "--level", "--list-levels" })
+            "--input-script", "--seed", "--log-level", "--level", "--list-levels", "--stats", "--fps" })
             Assert.Contains(option, help);
         Assert.Empty(scratch.Files());
+    }
+
+    [Fact]
+    public void Version_names_the_release_the_commit_and_the_build_time_as_the_log_header_does()
+    {
+        using var scratch = new ScratchDirectory();
+        var run = Game(scratch, "--version");
+        Game(scratch, "--headless", "--frames", "1", "--settings-dir", scratch.SettingsDirectory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string line = Assert.Single(run.StdoutLines);
+        // The tests are built from the same props and commit as the game.
+        string[] ours = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+');
+        var version = Regex.Match(line, @"^Glidepod 0\.2\.0, commit (\w+), built (\d{8}-\d{4})$");
+        Assert.True(version.Success, line);
+        Assert.Equal(ours[1][..7], version.Groups[1].Value);
+        // Stamped by the build, to the minute, before the game's assembly was written.
+        var built = DateTime.ParseExact(version.Groups[2].Value, "yyyyMMdd-HHmm", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
+        var written = File.GetLastWriteTimeUtc(Path.Combine(AppContext.BaseDirectory, GameAssembly));
+        Assert.InRange(built, written.AddMinutes(-10), written);
+        Assert.Contains($"INFO  {line} (pc build)", scratch.LogLines()[0]);
     }
 
     [Fact]
@@ -151,6 +231,33 @@ public sealed partial class CommandLineTests
         Assert.Equal("1", scratch.StoredString(LaunchCounterKey));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/nonexistent-glidepod-home")]
+    public void With_no_usable_home_and_no_XDG_folders_settings_stay_in_memory_with_one_warning(string? home)
+    {
+        using var scratch = new ScratchDirectory();
+        var environment = new Dictionary<string, string?>
+        {
+            ["HOME"] = home, ["XDG_CONFIG_HOME"] = null, ["XDG_STATE_HOME"] = null,
+        };
+
+        var run = ChildProcess.Run(GameAssembly, ["--headless", "--frames", "60"], environment, workingDirectory: scratch.Root);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string warning = Assert.Single(run.StderrLines);
+        Assert.Contains(home == null ? "$HOME is unset" : $"$HOME ({home}) is no folder", warning);
+        Assert.Contains("settings are kept in memory only", warning);
+        Assert.Empty(scratch.Files());
+
+        var chosen = ChildProcess.Run(GameAssembly, ["--headless", "--frames", "60", "--settings-dir", scratch.SettingsDirectory],
+            environment, workingDirectory: scratch.Root);
+
+        Assert.True(chosen.ExitCode == 0, chosen.ToString());
+        Assert.Empty(chosen.StderrLines);
+        Assert.Equal("1", scratch.StoredString(LaunchCounterKey));
+    }
+
     static ChildResult Game(ScratchDirectory scratch, params string[] arguments) =>
         ChildProcess.Run(GameAssembly, arguments, scratch.Environment);
 
@@ -168,6 +275,9 @@ public sealed partial class CommandLineTests
     static int? ShutDownFrame(string logLine) =>
         ShutDownLine().Match(logLine) is { Success: true } match ? int.Parse(match.Groups[1].Value) : null;
 
-    [GeneratedRegex(@"^\[\s*(\d+)\] INFO\s+Shut down$")]
+    [GeneratedRegex(@"^\S+Z \[\s*(\d+)\] INFO\s+Shut down$")]
     private static partial Regex ShutDownLine();
+
+    [GeneratedRegex(@"^# (\d+) frames: frame ms median ([\d.]+), p99 ([\d.]+), max ([\d.]+); [\d.]+ fps$")]
+    private static partial Regex SummaryLine();
 }

@@ -26,6 +26,28 @@ public class SettingsTests
         Assert.Equal(volume, SETTINGS.SFXVolume);
     }
 
+    [Fact]
+    public void A_hand_edited_file_keeps_its_numbers_and_its_odd_values()
+    {
+        using var game = BootWith("""
+            {
+              "DataBag_Settings/AudioSFX": 3,
+              "DataBag_Statistics/AppLaunchCounter": 12.0,
+              "DataBag_HighScores/KillStuff1": "880",
+              "TotalDeaths": 4.0,
+              "Notes": ["kept", true]
+            }
+            """);
+
+        Assert.Equal(3, SETTINGS.AudioLevel);
+        Assert.Equal(13, VCM.Statistics.AppLaunchCounter.iValue);
+        Assert.Equal(880, VCM.HighScores.KillStuff1.iValue);
+        Assert.Equal(4, Statistics.TotalDeaths);
+        game.Frames(1);
+        Assert.Equal("""["kept", true]""", game.ReadSettingsFile().GetProperty("Notes").GetRawText());
+        Assert.Empty(game.Warnings);
+    }
+
     [Theory]
     [InlineData(3, "3")]
     [InlineData(0, "0")]

@@ -3,9 +3,10 @@ namespace Glidepod.Tests.Settings;
 [Collection(GameCollection.Name)]
 public class StatisticsAccumulatorTests
 {
-    const float Frame = HeadlessBackend.FrameTime;
+    /// <summary>The physics step, which the drives below also take as their frame time: one step a frame.</summary>
+    const float Step = 0.02f;
 
-    /// <summary>A running game with a vehicle at the origin and an accumulator that has seen it once.</summary>
+    /// <summary>A running game, one physics step a frame, with a vehicle at the origin and an accumulator that has seen it once.</summary>
     sealed class Drive : IDisposable
     {
         public readonly GameHarness Game = GameHarness.BootStandAlone();
@@ -15,6 +16,7 @@ public class StatisticsAccumulatorTests
         public Drive()
         {
             Game.Frames(3);
+            Game.FrameTime = Step;
             Vehicle = NewVehicle(Vector3.Zero);
             Accumulator = CommonStatisticsAccumulator.Create();
             Game.Frames(1);
@@ -45,7 +47,7 @@ public class StatisticsAccumulatorTests
     [InlineData(0f, 10f, 0f, 0f, 0f)]
     [InlineData(0.005f, 0f, 0f, 0.005f, 0f)]
     [InlineData(0f, 0f, 0.01f, 0.01f, 0f)]
-    [InlineData(3f, 10f, 4f, 5f, Frame)]
+    [InlineData(3f, 10f, 4f, 5f, Step)]
     public void Only_ground_distance_counts_and_only_real_moves_count_as_moving_time(float x, float y, float z, float distance, float time)
     {
         using var drive = new Drive();
@@ -73,7 +75,7 @@ public class StatisticsAccumulatorTests
 
         Assert.Equal(3f + 40f, accumulator.accumulatedDistance, 1e-4f);
         Assert.Equal(new Vector3(3f, 0f, 40f), accumulator.PlayerLastLocation);
-        Assert.Equal(4 * Frame, accumulator.accumulatedTime, 1e-6f);
+        Assert.Equal(4 * Step, accumulator.accumulatedTime, 1e-6f);
     }
 
     [Fact]
@@ -89,7 +91,7 @@ public class StatisticsAccumulatorTests
         drive.Game.Engine.FocusChanged(true);
 
         Assert.Equal(12f, Statistics.TotalDistanceTraveled, 1e-4f);
-        Assert.Equal(6 * Frame, Statistics.TotalPlayMovingTime, 1e-5f);
+        Assert.Equal(6 * Step, Statistics.TotalPlayMovingTime, 1e-5f);
         Assert.Equal((2, 1), (Statistics.BulletsFired, Statistics.TotalPowerConvertersCollected));
         Assert.Equal((0f, 0f, 0, 0), (drive.Accumulator.accumulatedDistance, drive.Accumulator.accumulatedTime,
             CommonStatisticsAccumulator.BulletsFired, CommonStatisticsAccumulator.PowerConvertersCollected));
@@ -142,5 +144,37 @@ public class StatisticsAccumulatorTests
 
         Assert.False(drive.Accumulator.IsAlive);
         Assert.Equal(5f, drive.Game.ReadSettingsFile().GetProperty("TotalDistanceTraveled").GetSingle(), 1e-5f);
+    }
+
+    [Fact]
+    public void Moving_time_and_distance_are_whole_when_frames_come_faster_than_physics_steps()
+    {
+        using var game = GameHarness.BootStandAlone();
+        game.Frames(3);
+        var craft = new SceneObject("craft");
+        var body = craft.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0f, 0f, 10f);
+        STATE.PlayerTransform = craft.Transform;
+        var accumulator = CommonStatisticsAccumulator.Create();
+
+        game.Seconds(20f);
+
+        Assert.Equal(20f, accumulator.accumulatedTime, 0.05f);
+        Assert.Equal(200f, accumulator.accumulatedDistance, 0.5f);
+    }
+
+    [Fact]
+    public void Every_half_minute_of_play_flushes_the_totals_to_disk()
+    {
+        using var drive = new Drive();
+        drive.Move(new Vector3(0f, 0f, 1f), frames: 10);
+        drive.Game.Seconds(CommonStatisticsAccumulator.FlushInterval - 1f);
+        Assert.False(drive.Game.ReadSettingsFile().TryGetProperty("TotalDistanceTraveled", out _));
+
+        drive.Game.Seconds(1.5f);
+
+        Assert.Equal(10f, drive.Game.ReadSettingsFile().GetProperty("TotalDistanceTraveled").GetSingle(), 1e-4f);
+        Assert.Equal(0f, drive.Accumulator.accumulatedDistance);
     }
 }

@@ -76,6 +76,24 @@ public class CellManagerTests
         Assert.Equal("77", game.ReadSettingsFile().GetProperty("DataBag_HighScores/CollectionGame1").GetString());
     }
 
+    sealed class ScoresAsItGoes : Component
+    {
+        protected override void OnDisabled() => VCM.HighScores.KillStuff1.iValue = 4321;
+    }
+
+    [Fact]
+    public void A_saved_cell_written_by_a_disable_hook_that_runs_after_the_managers_own_reaches_the_disk()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(3);
+        new SceneObject("mission").AddComponent<ScoresAsItGoes>();
+        game.Frames(1);
+
+        game.Quit();
+
+        Assert.Equal("4321", game.ReadSettingsFile().GetProperty("DataBag_HighScores/KillStuff1").GetString());
+    }
+
     [Fact]
     public void Cells_made_at_run_time_and_missing_names()
     {

@@ -36,11 +36,12 @@ public class CrashTests
     {
         using var game = Boot();
         var reasons = new List<string>();
-        var ball = Ball(new Vector3(0, -29, 200));
+        float floor = SceneObject.FindObjectOfType<KillBelowYMarker>()!.Transform.Position.Y;
+        var ball = Ball(new Vector3(0, floor + 1, 200));
         var fall = ball.AddComponent<KillBelowY>();
         fall.SetAction(reasons.Add);
-        Assert.Equal(-30f, fall.LowestYReachable);
-        Assert.Contains(game.Logs, l => l.Text == "KillBelowY.Awake(): using -30 for LowestYReachable");
+        Assert.Equal(floor, fall.LowestYReachable);
+        Assert.Contains(game.Logs, l => l.Text == $"KillBelowY.Awake(): using {floor.ToString(System.Globalization.CultureInfo.InvariantCulture)} for LowestYReachable");
 
         game.Seconds(1);
         Assert.Equal(["fell out (KillBelowY)"], reasons);
@@ -96,6 +97,35 @@ public class CrashTests
         game.Seconds(0.3f);
         Assert.False(marker.IsAlive);
         Assert.Equal(["DarorizudizPlay", "Antares"], game.GameSceneNames);
+    }
+
+    [Theory]
+    [InlineData(178f, true)]
+    [InlineData(0f, false)]
+    public void A_craft_left_lying_on_its_back_is_ended_as_stuck_after_four_seconds_at_rest_while_an_upright_one_hovers_on(
+        float roll, bool ended)
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(10);
+        var craft = STATE.PlayerTransform!;
+        game.Seconds(2);
+        craft.Rotation = Euler.ToQuaternion(0, 0, roll) * craft.Rotation;
+        float flippedAt = Time.GameTime;
+        float? endedAt = null;
+        Probe.Start(onFrame: () => endedAt ??= craft.SceneObject.IsAlive ? null : Time.GameTime);
+
+        game.Seconds(12);
+        Assert.Equal(ended, game.Logs.Any(l => l.Text == "Hovercraft1_prefab exploded: stuck"));
+        Assert.Equal(ended ? 1 : 0, Statistics.TotalDeaths);
+        if (!ended)
+        {
+            Assert.Same(craft, STATE.PlayerTransform);
+            return;
+        }
+        // It rolls onto its back, rests, and then counts four seconds with its repellers reaching nothing.
+        Assert.InRange(endedAt!.Value - flippedAt, 4f, 7f);
+        Assert.NotNull(STATE.PlayerTransform);
+        Assert.NotSame(craft, STATE.PlayerTransform);
     }
 
     [Fact]

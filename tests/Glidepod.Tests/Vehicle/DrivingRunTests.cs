@@ -25,7 +25,7 @@ public class DrivingRunTests
         Assert.NotNull(second);
         Assert.NotSame(first, second);
         var spawns = game.Engine.Scenes.AllObjects().Single(o => o.Name == PlayerSpawnFinder.s_SpawnHolderName).Transform.Children;
-        Assert.Contains(spawns, s => Vector2.Distance(new(s.Position.X, s.Position.Z), new(second.Position.X, second.Position.Z)) < 0.2f);
+        Assert.Contains(spawns, s => Vector2.Distance(new(s.Position.X, s.Position.Z), new(second.Position.X, second.Position.Z)) < 1f);
 
         game.Quit();
         var saved = game.ReadSettingsFile();

@@ -285,20 +285,25 @@ public class HoverAndDriveTests(ITestOutputHelper output)
     [InlineData("web", "Arrow keys to move around... be careful!")]
     [InlineData("tv", "Hover around and see what you can find!")]
     [InlineData("touch", null)]
-    public void A_hint_line_shows_at_the_bottom_for_the_first_ten_seconds_after_the_scene_loads(string build, string? hint)
+    public void An_outlined_hint_line_shows_at_the_bottom_for_the_first_ten_seconds_of_the_level_whatever_scenes_are_added(
+        string build, string? hint)
     {
         using var game = TestGround.Boot(build);
         TestGround.PlaceCraft(Vector3.Zero);
-        game.Seconds(9.9f);
+        game.Seconds(5);
+        // The heads-up display joins the level, as it does in play.
+        GlidepodUI.Load();
+        game.Seconds(4.9f);
         var labels = game.Engine.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Label).ToArray();
         if (hint == null) Assert.Empty(labels);
         else
         {
-            var line = Assert.Single(labels);
-            Assert.Equal(hint, line.Text);
-            Assert.Equal(MR.SR(0.01f, 0.94f, 0.98f, 0.05f), line.Rect);
-            Assert.Equal(DarorizudizHUD.colorLight, line.Tint);
-            Assert.Same(OurStyles.LABELCJ(12), line.Style);
+            var rect = MR.SR(0.01f, 0.94f, 0.98f, 0.05f);
+            Assert.Equal(5, labels.Length);
+            Assert.All(labels, l => Assert.Equal(hint, l.Text));
+            Assert.All(labels, l => Assert.Same(OurStyles.LABELCJ(12), l.Style));
+            Assert.Equal([rect.Moved(-1, -1), rect.Moved(1, -1), rect.Moved(1, 1), rect.Moved(-1, 1), rect], labels.Select(l => l.Rect));
+            Assert.Equal([Color.Black, Color.Black, Color.Black, Color.Black, DarorizudizHUD.colorLight], labels.Select(l => l.Tint));
         }
         game.Seconds(0.2f);
         Assert.DoesNotContain(game.Engine.Gui.Commands, c => c.Kind == GuiCommandKind.Label);

@@ -24,18 +24,62 @@ public class LevelCreatorTests
     }
 
     [Fact]
-    public void Three_steps_put_one_spawn_point_on_each_tile_facing_the_way_on()
+    public void Three_steps_put_one_spawn_point_on_the_road_of_each_tile_facing_the_way_on()
     {
         using var game = TestTiles.Boot();
         TestTiles.Build(game, "0\n1\n2\n");
 
         var holder = game.Find(PlayerSpawnFinder.s_SpawnHolderName)!;
         Assert.Equal(["0", "1", "2"], holder.Transform.Children.Select(c => c.Name));
-        (Vector3 Centre, Vector3 Forward)[] sites = [(new(0, 0, 0), Vector3.UnitZ), (new(0, 0, 100), Vector3.UnitX), (new(100, 0, 100), -Vector3.UnitZ)];
-        var placed = holder.Transform.Children.Select(c => (c.Position, c.Forward)).OrderBy(p => p.Position.X).ThenBy(p => p.Position.Z).ToList();
-        Assert.Equal(sites.Select(s => s.Centre), placed.Select(p => p.Position));
+        // A corner's road is a quarter circle between the middles of two sides: halfway round, it passes
+        // 50 − 50/√2 m from the centre along each of the two ways, heading between them.
+        const float inset = 14.6447f, diagonal = 0.70711f;
+        (Vector3 At, Vector3 Forward)[] sites =
+        [
+            (new(0, 0, 0), Vector3.UnitZ),
+            (new(inset, 0, 100 - inset), new(diagonal, 0, diagonal)),
+            (new(100 - inset, 0, 100 - inset), new(diagonal, 0, -diagonal)),
+        ];
+        var placed = holder.Transform.Children.Select(c => (c.Position, c.Forward)).OrderBy(p => p.Position.X).ToList();
         for (int i = 0; i < sites.Length; i++)
-            Assert.True(Vector3.Distance(sites[i].Forward, placed[i].Forward) < 1e-4f, $"the spawn at {sites[i].Centre} faces {placed[i].Forward}");
+        {
+            Assert.True(Vector3.Distance(sites[i].At, placed[i].Position) < 1e-3f, $"a spawn at {placed[i].Position}, not {sites[i].At}");
+            Assert.True(Vector3.Distance(sites[i].Forward, placed[i].Forward) < 1e-4f, $"the spawn at {sites[i].At} faces {placed[i].Forward}");
+        }
+    }
+
+    [Fact]
+    public void No_spawn_lies_near_or_faces_a_point_to_avoid_and_with_no_fair_tile_any_tile_serves_with_a_warning()
+    {
+        using var game = TestTiles.Boot();
+        (LevelCreator, IReadOnlyList<Transform>) Build(string layout, Vector3 avoid)
+        {
+            var creator = LevelCreator.Attach(new SceneObject("Test Level"), "gated", new TextAsset(layout),
+                [Resources.Load<Template>(TestTiles.s_StraightPath)!], [Resources.Load<Template>(TestTiles.s_CornerPath)!]);
+            creator.spawnAvoid = [avoid];
+            IReadOnlyList<Transform> told = [];
+            creator.spawnsPlaced = spawns => told = spawns;
+            game.Frames(1);
+            Assert.Equal(creator.Transform.Find(PlayerSpawnFinder.s_SpawnHolderName)!.Children, told);
+            return (creator, told);
+        }
+
+        // North over three straights, round a corner, then east over three more toward a gate beyond the last.
+        var spawnedOn = new HashSet<Vector3>();
+        for (int build = 0; build < 12; build++)
+        {
+            var (creator, spawns) = Build("0\n0\n0\n1\n1\n1\n1\n", avoid: new Vector3(325, 0, 300));
+            spawnedOn.UnionWith(spawns.Select(s => new Vector3(MathF.Round(s.Position.X / 100) * 100, 0, MathF.Round(s.Position.Z / 100) * 100)));
+            creator.SceneObject.Destroy();
+            game.Frames(1);
+        }
+        // The three straights east of the corner lie near the gate or face it.
+        Assert.Equal([new(0, 0, 0), new(0, 0, 100), new(0, 0, 200), new(0, 0, 300)], spawnedOn.OrderBy(c => c.Z));
+        Assert.Empty(game.Warnings);
+
+        var (_, anywhere) = Build("1\n1\n1\n", avoid: new Vector3(150, 0, 0));
+        Assert.Equal(3, anywhere.Count);
+        Assert.Contains("every tile of 'gated' lies near or faces a point to avoid", Assert.Single(game.Warnings));
     }
 
     [Fact]

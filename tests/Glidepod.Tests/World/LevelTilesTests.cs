@@ -4,7 +4,7 @@ namespace Glidepod.Tests.World;
 public class LevelTilesTests
 {
     /// <summary>The ground's height under a point, from the real colliders of the ground, not its scenery.</summary>
-    static float GroundAt(float x, float z)
+    internal static float GroundAt(float x, float z)
     {
         var hits = Physics.RaycastAll(new Vector3(x, 20, z), -Vector3.UnitY, 40, Physics.DefaultRaycastLayers)
             .Where(h => h.Collider.SceneObject.GetComponent<WalkableSurface>() != null).ToList();
@@ -79,7 +79,7 @@ public class LevelTilesTests
         Assert.NotEmpty(hazards);
         foreach (var piece in hazards.Append(gate).Append(all.Single(o => o.Name == "Harmless Ring")).Where(o => o.Name != "Sea"))
             Assert.StartsWith(LevelCreator.s_TilePrefix, TileOf(piece)?.Name);
-        Assert.Equal(-30f, all.Single(o => o.GetComponent<KillBelowYMarker>() != null).Transform.Position.Y);
+        Assert.Single(all, o => o.GetComponent<KillBelowYMarker>() != null);
         Assert.Single(all, o => o.Name == TiledLevel.s_KillStuffHolder);
 
         // Every hidden spot floats over the ground a driver can reach, with room round it for the vehicle.
@@ -99,6 +99,20 @@ public class LevelTilesTests
                 Assert.False(Physics.Raycast(spot.Position + Vector3.UnitY * 0.7f, across, 2.2f, Physics.DefaultRaycastLayers), $"'{spot.Name}' is hemmed in");
             }
         }
+    }
+
+    /// <summary>Flat ground takes the colours between the hollows' and the rises'; the road must stand apart from
+    /// all of them, or a player cannot see where it goes.</summary>
+    [Theory]
+    [MemberData(nameof(Designs))]
+    public void Each_levels_road_reads_against_its_ground(int index)
+    {
+        var look = Levels.All[index].Theme.Look;
+        static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+        var (hollow, rise, road) = (Rgb(look.Hollow), Rgb(look.Rise), Rgb(look.Road));
+        float t = Math.Clamp(Vector3.Dot(road - hollow, rise - hollow) / (rise - hollow).LengthSquared(), 0f, 1f);
+        float apart = Vector3.Distance(road, Vector3.Lerp(hollow, rise, t));
+        Assert.True(apart >= 0.15f, $"{look.HumanName}: the road is only {apart:F3} from the nearest colour of the ground");
     }
 
     [Fact]

@@ -24,16 +24,22 @@ public static class LevelFeatures
         return floor;
     }
 
-    /// <summary>The gun is quiet within <paramref name="radius"/> of <paramref name="at"/>.</summary>
-    public static SceneObject NoFireZone(Transform level, Vector3 at, float radius)
+    /// <summary>The gun is quiet within <paramref name="radius"/> of each of <paramref name="centres"/>. The spheres
+    /// are triggers from the start and harmless: until the zone takes them out of play they neither block a
+    /// spawn's search for the ground nor end a vehicle that meets them.</summary>
+    public static SceneObject NoFireZone(Transform level, IEnumerable<Vector3> centres, float radius)
     {
         var zone = new SceneObject("NoFireZone");
         zone.Transform.SetParent(level);
         zone.AddComponent<NoFireZone>();
-        var sphere = new SceneObject("NoFireSphere");
-        sphere.Transform.SetParent(zone.Transform);
-        sphere.Transform.Position = at;
-        sphere.AddComponent<SphereCollider>().Radius = radius;
+        foreach (var centre in centres)
+        {
+            var sphere = new SceneObject("NoFireSphere");
+            sphere.Transform.SetParent(zone.Transform);
+            sphere.Transform.Position = centre;
+            sphere.AddComponent(new SphereCollider { Radius = radius, IsTrigger = true });
+            sphere.AddComponent<HarmlessColliderTag>();
+        }
         return zone;
     }
 
@@ -59,15 +65,16 @@ public static class LevelFeatures
     }
 
     /// <summary>Two pillars and a lintel, the way through running along z; driving between them takes the player
-    /// to the next level. Its level puts it in place.</summary>
+    /// to the next level. Its level puts it in place. It glows, as the ring does, so that it is the same light
+    /// blue from either side: lit by the sun, the side turned away from it went dark navy.</summary>
     public static SceneObject Gate(Transform level, string nextLevel)
     {
-        var gateColor = new Color(0.35f, 0.75f, 0.95f);
+        var gateColor = new Color(0.45f, 0.85f, 1f);
         var frame = new MeshBuilder()
             .Box(new Vector3(-5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
             .Box(new Vector3(5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
             .Box(new Vector3(0, 8.4f, 0), new Vector3(11.2f, 0.8f, 1.2f), gateColor);
-        var gate = Static(level, "Gate to " + nextLevel, frame.Build("gate"), new Material("gate"));
+        var gate = Static(level, "Gate to " + nextLevel, frame.Build("gate"), new Material("gate") { Unlit = true });
 
         var portal = new SceneObject("Link to " + nextLevel);
         portal.Transform.SetParent(gate.Transform, keepWorldPlacement: false);

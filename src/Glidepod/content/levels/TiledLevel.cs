@@ -7,16 +7,18 @@ public sealed record LevelDesign(string SceneName, TileTheme Theme, string Layou
 }
 
 /// <summary>
-/// Builds a level laid out in tiles: its look and readable name, the tiles themselves, the floor below which
-/// the vehicle dies, the quiet zone at the start, the holders the missions look for, and whatever the level's
-/// own design dresses it with. Every piece that stands on a tile is moved under that tile once the tiles are
-/// laid, so it is switched on and off with it.
+/// Builds a level laid out in tiles: its look and readable name, the tiles themselves, the floor just under its
+/// lowest ground below which the vehicle dies, fair starts away from its gate with a quiet zone round each, the
+/// holders the missions look for, and whatever the level's own design dresses it with. Every piece that stands
+/// on a tile is moved under that tile once the tiles are laid, so it is switched on and off with it.
 /// </summary>
 public sealed class TiledLevel
 {
     public const string s_CollectionGameHolder = "Mission:CollectionGame1";
     public const string s_KillStuffHolder = "Mission:KillStuff1";
-    const float s_FloorBelowTiles = -30f;
+    /// <summary>From the lowest ground down to the floor: a craft lying in the deepest hollow stays above it,
+    /// and one that drives off the edge, falling at the few metres a second its drag allows, reaches it soon.</summary>
+    const float s_FloorBelowGround = 1f;
     const float s_QuietRadius = 14f;
     const float s_RingHeight = 5.5f;
     const float s_SpotHeight = Landmarks.SpotHeight;
@@ -26,6 +28,7 @@ public sealed class TiledLevel
     readonly string nextLevel;
     readonly Transform clueSpots;
     readonly List<SceneObject> onTiles = new();
+    readonly List<Vector3> gates = new();
 
     TiledLevel(Transform root, LevelSite site, string nextLevel)
     {
@@ -54,11 +57,13 @@ public sealed class TiledLevel
             TrackTiles.Straights(design.Theme), TrackTiles.Corners(design.Theme));
         // The floor and the quiet zone are found by the vehicle and the gun wherever the player is, so they stay
         // off the tiles, which are switched off away from the player.
-        LevelFeatures.FloorMarker(root.Transform, new Vector3(0, s_FloorBelowTiles, 0));
-        LevelFeatures.NoFireZone(root.Transform, Vector3.Zero, s_QuietRadius);
+        LevelFeatures.FloorMarker(root.Transform, new Vector3(0, TrackTiles.LowestGround(design.Theme) - s_FloorBelowGround, 0));
+        // Each start gets a quiet zone of its own, wherever the spawns fall.
+        creator.spawnsPlaced = spawns => LevelFeatures.NoFireZone(root.Transform, spawns.Select(s => s.Position), s_QuietRadius);
 
         var level = new TiledLevel(root.Transform, new LevelSite(design.Layout), nextLevel);
         design.Dress(level);
+        creator.spawnAvoid = level.gates.ToArray();
         ParentToTiles.Attach(creator, level.onTiles.ToArray());
     }
 
@@ -99,7 +104,12 @@ public sealed class TiledLevel
     }
 
     /// <summary>The gate to the level after this one across the road of straight <paramref name="tile"/>.</summary>
-    public void Gate(int tile, float along) => OnTile(Place(LevelFeatures.Gate(root, nextLevel), site.OnRoad(tile, along)));
+    public void Gate(int tile, float along)
+    {
+        var pose = site.OnRoad(tile, along);
+        OnTile(Place(LevelFeatures.Gate(root, nextLevel), pose));
+        gates.Add(pose.Position);
+    }
 
     SceneObject Place(SceneObject piece, SitePose pose)
     {

@@ -81,6 +81,19 @@ public static class TrackTiles
         return bank + rolling * relief * dunes;
     }
 
+    /// <summary>The lowest ground any tile of <paramref name="theme"/> has: the terrain is flat between its grid
+    /// points, so its lowest point is one of them.</summary>
+    public static float LowestGround(TileTheme theme)
+    {
+        float lowest = float.MaxValue;
+        float step = LevelCreator.TILESIZE / (float)s_Cells;
+        foreach (var kind in Enum.GetValues<Kind>())
+            for (int row = 0; row <= s_Cells; row++)
+                for (int column = 0; column <= s_Cells; column++)
+                    lowest = MathF.Min(lowest, Height(kind, theme.Relief, -s_Half + column * step, -s_Half + row * step));
+        return lowest;
+    }
+
     static float Smooth(float t)
     {
         t = Math.Clamp(t, 0f, 1f);

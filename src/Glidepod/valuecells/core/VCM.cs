@@ -182,12 +182,22 @@ public class VCM : Component
         WriteToSettingsStore();
     }
 
+    /// <summary>The manager's own disable hook runs before most others, and any of those may still write a saved
+    /// cell (a value setter that writes on disable, a mission that ends as it goes): the engine calls this after
+    /// the last hook, and saves the store itself right after.</summary>
+    public static void PutSavedCellsInStoreAtShutdown() => _I?.PutSavedCellsInStore();
+
     void WriteToSettingsStore()
+    {
+        PutSavedCellsInStore();
+        GameEngine.Current.Settings.Save();
+    }
+
+    void PutSavedCellsInStore()
     {
         if (AllSacks == null) return;
         var store = GameEngine.Current.Settings;
         foreach (var (name, cell) in AllSacks)
             if (cell.Save) store.SetString(s_StoreKeyPrefix + name, cell.Value);
-        store.Save();
     }
 }

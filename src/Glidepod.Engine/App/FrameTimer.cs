@@ -1,0 +1,37 @@
+using System.Diagnostics;
+
+namespace Glidepod.Engine;
+
+/// <summary>Times the phases of each frame for <see cref="FrameTiming"/>. The update is what is left of the
+/// frame's own work once physics and drawing are taken out.</summary>
+sealed class FrameTimer
+{
+    long frameStart, previousFrameEnd, phaseStart, physicsTicks, drawTicks, allocatedAtStart;
+
+    public void FrameStarted()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        if (previousFrameEnd == 0) previousFrameEnd = frameStart;
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        physicsTicks = drawTicks = 0;
+    }
+
+    public void PhaseStarted() => phaseStart = Stopwatch.GetTimestamp();
+
+    public void PhysicsEnded() => physicsTicks += Stopwatch.GetTimestamp() - phaseStart;
+
+    public void DrawEnded() => drawTicks += Stopwatch.GetTimestamp() - phaseStart;
+
+    public FrameTiming FrameEnded(int frame)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        long end = Stopwatch.GetTimestamp();
+        long work = end - frameStart;
+        var timing = new FrameTiming(frame, Milliseconds(end - previousFrameEnd), Milliseconds(work - physicsTicks - drawTicks),
+            Milliseconds(physicsTicks), Milliseconds(drawTicks), allocated);
+        previousFrameEnd = end;
+        return timing;
+    }
+
+    static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}
