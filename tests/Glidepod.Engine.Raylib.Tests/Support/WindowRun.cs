@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Glidepod.Engine.Raylib.Tests;
 
@@ -35,9 +34,8 @@ public static class WindowRun
 }
 
 /// <summary>A program started by <see cref="WindowRun.Start"/>, still running until <see cref="Finish"/>.</summary>
-public sealed partial class RunningProgram : IDisposable
+public sealed class RunningProgram : IDisposable
 {
-    const int SigTerm = 15;
     static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(120);
 
     readonly string name;
@@ -57,7 +55,7 @@ public sealed partial class RunningProgram : IDisposable
     /// <summary>Asks the program to end as Ctrl+C or a polite kill would.</summary>
     public void Terminate()
     {
-        if (!process.HasExited) _ = kill(process.Id, SigTerm);
+        if (!process.HasExited) Posix.Terminate(process.Id);
     }
 
     /// <summary>Waits for the program to end and returns what it left.</summary>
@@ -76,7 +74,4 @@ public sealed partial class RunningProgram : IDisposable
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.Dispose();
     }
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int kill(int pid, int signal);
 }

@@ -82,8 +82,10 @@ public class XDisplay : IDisposable
         return process;
     }
 
+    /// <summary>Asks the server to end, so that it removes its lock file and socket; kills it if it will not.</summary>
     static void Stop(Process process)
     {
+        if (!process.HasExited && Posix.Terminate(process.Id)) process.WaitForExit(TimeSpan.FromSeconds(5));
         if (!process.HasExited) process.Kill();
         process.WaitForExit();
         process.Dispose();
@@ -107,7 +109,9 @@ public sealed class WindowCollection : ICollectionFixture<XDisplay>
     public const string Name = "window";
 }
 
-[CollectionDefinition(Name)]
+/// <summary>Run on their own, after the others: two windows opening at once on a busy machine have been seen to
+/// get no working GL context, and raylib goes on without one and crashes.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class LargeWindowCollection : ICollectionFixture<LargeXDisplay>
 {
     public const string Name = "large window";
