@@ -264,7 +264,8 @@ public sealed class GameEngine : IDisposable
                 continue;
             }
             started.Add(c);
-            c.OnFirstFrame();
+            try { c.OnFirstFrame(); }
+            catch (Exception e) { HookFailure.Report(c, HookSet.FirstFrame, e); }
         }
         dueFirstFrame.Clear();
     }
@@ -294,15 +295,39 @@ public sealed class GameEngine : IDisposable
     }
 
     /// <summary>Calls a frame hook on every started component that has it and is enabled on an active object.
-    /// Components started during the pass wait for the next one.</summary>
+    /// Components started during the pass wait for the next one. A hook that throws is logged and the pass goes on.</summary>
     void ForEachStarted(HookSet hook, Action<Component> call)
     {
         int count = started.Count;
-        for (int i = 0; i < count; i++)
+        int next = 0;
+        while (next < count)
+        {
+            try
+            {
+                CallFrom(ref next, count, hook, call);
+            }
+            catch (Exception e)
+            {
+                HookFailure.Report(started[next], hook, e);
+                next++;
+            }
+        }
+    }
+
+    /// <summary>The loop of <see cref="ForEachStarted"/>, kept out of its try (and out of line) so that it is compiled
+    /// as tightly as a loop with no try: a try around each call cost about 3 ns a component a pass. <paramref name="next"/>
+    /// names the component being called, so that a failure can resume the pass after it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    void CallFrom(ref int next, int count, HookSet hook, Action<Component> call)
+    {
+        for (int i = next; i < count; i++)
         {
             var c = started[i];
-            if ((c.Hooks & hook) != 0 && c.IsActiveAndEnabled) call(c);
+            if ((c.Hooks & hook) == 0 || !c.IsActiveAndEnabled) continue;
+            next = i;
+            call(c);
         }
+        next = count;
     }
 
     void DestroyRequested()

@@ -16,6 +16,8 @@ public sealed class GameCollection
 public sealed class GameHarness : IDisposable
 {
     readonly TestDevices devices = new();
+    int logsChecked;
+    bool errorsExpected;
 
     GameHarness(string settingsDirectory, InputScript? script, int seed, Action<GameEngine>? beforeFirstFrame)
     {
@@ -64,7 +66,22 @@ public sealed class GameHarness : IDisposable
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count && !Engine.IsQuitting; i++) Engine.StepFrame();
+        for (int i = 0; i < count && !Engine.IsQuitting; i++) Step();
+    }
+
+    /// <summary>Lets the errors the test means to provoke through; any other logged error fails the test
+    /// at the frame it happened, as an exception out of a hook would.</summary>
+    public void ExpectErrors() => errorsExpected = true;
+
+    void Step()
+    {
+        Engine.StepFrame();
+        FailOnUnexpectedErrors();
+    }
+
+    void FailOnUnexpectedErrors()
+    {
+        if (Engine.LogSink.NextError(ref logsChecked) is { } error && !errorsExpected) Assert.Fail($"logged an error: {error}");
     }
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
@@ -78,7 +95,7 @@ public sealed class GameHarness : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return;
-            Engine.StepFrame();
+            Step();
         }
         Assert.Fail($"condition not met within {maxFrames} frames");
     }
