@@ -15,6 +15,7 @@ static class Program
 
     static int Main(string[] args)
     {
+        StartupProfile.Start();
         var parseResult = CommandLine().Parse(args);
         if (parseResult.Errors.Count > 0)
             return Fail(parseResult.Errors[0].Message);
@@ -139,6 +140,8 @@ static class Program
                     FrameCap = fps,
                     VSync = fps != 0,
                     MouseIsFinger = GameContent.IsTouchBuild,
+                    // One seed and one script give one run, in the window as headless.
+                    FixedFrameTime = script != null,
                 });
             }
             catch (WindowUnavailableException e)

@@ -48,6 +48,7 @@ public sealed class GameEngine : IDisposable
     bool firstSceneDone;
     volatile bool quitRequested;
     bool lastFrameOfLimit;
+    bool finalFrameDrawn;
     bool shutDown;
 
     public GameEngine(EngineOptions options, IBackend backend)
@@ -106,7 +107,8 @@ public sealed class GameEngine : IDisposable
     /// <summary>Runs frames until the game quits, the window closes or <paramref name="maxFrames"/> have run; then shuts down.</summary>
     public void Run(int? maxFrames = null)
     {
-        for (int n = 0; (maxFrames == null || n < maxFrames) && !quitRequested; n++)
+        // A quit that comes between frames (the window closed, Ctrl+C) gets one more frame, drawn as the last.
+        for (int n = 0; (maxFrames == null || n < maxFrames) && !(quitRequested && finalFrameDrawn); n++)
         {
             lastFrameOfLimit = n + 1 == maxFrames;
             StepFrame();
@@ -134,6 +136,7 @@ public sealed class GameEngine : IDisposable
         Audio.Advance(Clock.UnscaledDeltaTime);
         Gui.Begin(Input, Display.Height);
         ForEachStarted(HookSet.Gui, c => c.OnGui());
+        finalFrameDrawn = IsFinalFrame;
         frameTimer?.PhaseStarted();
         backend.Present(this);
         frameTimer?.DrawEnded();
