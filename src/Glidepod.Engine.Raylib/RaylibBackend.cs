@@ -93,7 +93,12 @@ public sealed class RaylibBackend : IBackend
         return frameTime > 0 ? Math.Min(frameTime, LongestFrame) : HeadlessBackend.FrameTime;
     }
 
-    public void SampleDevices(InputState input) => devices.Sample(input, GameEngine.Current.Display);
+    public void SampleDevices(InputState input)
+    {
+        var engine = GameEngine.Current;
+        if (engine.Device.GraphicsDeviceType != "OpenGLCore") RaylibMessages.Describe(engine.Device);
+        devices.Sample(input, engine.Display);
+    }
 
     public void Present(GameEngine engine)
     {
