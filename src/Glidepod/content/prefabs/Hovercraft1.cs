@@ -123,7 +123,8 @@ public static class Hovercraft1
         return child;
     }
 
-    static Mesh BodyMesh()
+    /// <summary>The craft without its engine glow; the game's icon is drawn from it too.</summary>
+    internal static Mesh BodyMesh()
     {
         var b = new MeshBuilder();
         Hull(b);
