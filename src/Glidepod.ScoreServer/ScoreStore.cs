@@ -9,6 +9,8 @@ namespace Glidepod.ScoreServer;
 /// </summary>
 public sealed class ScoreStore(DbDataSource source, SqlDialect dialect) : IAsyncDisposable
 {
+    readonly SemaphoreSlim writer = new(1, 1);
+
     public SqlDialect Dialect => dialect;
 
     /// <summary>Creates the schema, or brings an older one up to date.</summary>
@@ -95,11 +97,35 @@ public sealed class ScoreStore(DbDataSource source, SqlDialect dialect) : IAsync
         }
     }
 
-    public ValueTask DisposeAsync() => source.DisposeAsync();
+    public ValueTask DisposeAsync()
+    {
+        writer.Dispose();
+        return source.DisposeAsync();
+    }
 
     async Task Insert(string statement, ReportForm form, DateTime postedAt, int? score, CancellationToken cancel)
     {
-        await using var command = source.CreateCommand(statement);
+        if (!dialect.SingleWriter)
+        {
+            await InsertOnce(statement, form, postedAt, score, cancel);
+            return;
+        }
+        await writer.WaitAsync(cancel);
+        try
+        {
+            await InsertOnce(statement, form, postedAt, score, cancel);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    async Task InsertOnce(string statement, ReportForm form, DateTime postedAt, int? score, CancellationToken cancel)
+    {
+        await using var connection = await source.OpenConnectionAsync(cancel);
+        if (dialect.WriteSetup != null) await Execute(connection, null, dialect.WriteSetup, cancel);
+        await using var command = Command(connection, null, statement);
         Parameter(command, "gameid", form.GameId);
         Parameter(command, "platform", form.Platform);
         Parameter(command, "builddate", form.BuildDate);

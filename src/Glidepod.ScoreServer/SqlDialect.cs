@@ -1,16 +1,23 @@
 namespace Glidepod.ScoreServer;
 
 /// <summary>
-/// What differs between the two stores: the schema's column types, and how a start-up takes the schema for
-/// itself while it migrates (two instances on one PostgreSQL may start at once). Migrations are applied in
-/// order and never edited once shipped: a change to the schema is a new entry at the end.
+/// What differs between the two stores: the schema's column types, how a start-up takes the schema for itself
+/// while it migrates (two instances on one PostgreSQL may start at once), and how writes are made. Migrations are
+/// applied in order and never edited once shipped: a change to the schema is a new entry at the end.
 /// </summary>
-public sealed record SqlDialect(string Name, string? MigrationLock, string[] StartUp, string[][] Migrations)
+/// <param name="WriteSetup">Run on the connection before each write.</param>
+/// <param name="SingleWriter">Writes wait for each other in the server rather than in the database.</param>
+public sealed record SqlDialect(
+    string Name, string? MigrationLock, string[] StartUp, string? WriteSetup, bool SingleWriter, string[][] Migrations)
 {
     public static readonly SqlDialect Sqlite = new(
         "SQLite",
         MigrationLock: null, // a SQLite transaction is immediate: it holds the file's write lock from its start
         StartUp: ["PRAGMA journal_mode=WAL"],
+        // In WAL mode a commit then waits for no disk flush; a power cut may lose the last posts, never the file.
+        WriteSetup: "PRAGMA synchronous=NORMAL",
+        // SQLite takes one writer at a time; queued in the server, posts never spin on the file's lock.
+        SingleWriter: true,
         Migrations:
         [
             [
@@ -31,6 +38,8 @@ public sealed record SqlDialect(string Name, string? MigrationLock, string[] Sta
         "PostgreSQL",
         MigrationLock: "SELECT pg_advisory_xact_lock(5080)",
         StartUp: [],
+        WriteSetup: null,
+        SingleWriter: false,
         Migrations:
         [
             [
