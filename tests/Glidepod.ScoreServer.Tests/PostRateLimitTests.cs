@@ -11,22 +11,24 @@ public sealed class PostRateLimitTests : IDisposable
     {
         await using var server = await RunningServer.StartAsync(Path.Combine(folder, "scores.db"));
 
-        // 40 posts at once, scores and events alike: the burst of 20 goes through (a refill or two may land
-        // while they arrive), the rest is refused.
+        // 40 posts at once, scores and events alike: the burst of 20 goes through, and one more for each tenth of
+        // a second they take to arrive; the rest is refused.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var replies = await Task.WhenAll(Enumerable.Range(0, 40).Select(i =>
             server.PostAsync(i % 2 == 0 ? "logscore" : "logevent", "g", $"Score:{i + 1}")));
+        int refills = (int)Math.Ceiling(clock.Elapsed.TotalSeconds * 10);
         int accepted = replies.Count(r => r.StatusCode == HttpStatusCode.OK);
         var refused = replies.Where(r => r.StatusCode == HttpStatusCode.TooManyRequests).ToList();
 
-        Assert.InRange(accepted, 20, 24);
+        Assert.InRange(accepted, 20, Math.Min(39, 20 + refills));
         Assert.Equal(40 - accepted, refused.Count);
         Assert.Equal("too many posts: at most 10 a second from one address\n", await refused[0].Content.ReadAsStringAsync());
         Assert.Equal(accepted, await server.Store.CountAsync("scores", default) + await server.Store.CountAsync("events", default));
         Assert.Equal(HttpStatusCode.OK, (await server.Client.GetAsync("getbestx?gameid=g")).StatusCode);
 
-        // A steady 10 a second is never refused.
+        // Half a second later five posts have come back, and a steady 10 a second keeps going through.
         await Task.Delay(TimeSpan.FromSeconds(0.5));
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 10; i++)
         {
             Assert.Equal(HttpStatusCode.OK, (await server.PostAsync("logscore", "g", "Score:1")).StatusCode);
             await Task.Delay(TimeSpan.FromSeconds(0.1));
