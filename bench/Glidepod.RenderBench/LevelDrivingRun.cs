@@ -46,7 +46,7 @@ static class LevelDrivingRun
             }, window);
             // What --level does: the scene chooser reads the stored scene name.
             engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, route.Level.SceneName);
-            GlidepodGame.Boot(engine);
+            GlidepodGame.Boot(engine, offline: true);
             var tiles = StepUntil(engine, "the tiles to be laid", LaidTiles);
             route.PlaceSpawns();
             var craft = StepUntil(engine, "the craft to be placed", () => STATE.PlayerTransform);

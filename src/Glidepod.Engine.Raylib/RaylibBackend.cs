@@ -96,6 +96,7 @@ public sealed class RaylibBackend : IBackend
     public void SampleDevices(InputState input)
     {
         var engine = GameEngine.Current;
+        if (engine.Device.GraphicsDeviceType != "OpenGLCore") RaylibMessages.Describe(engine.Device);
         devices.Sample(input, engine.Display);
         ReportFocus(engine);
     }

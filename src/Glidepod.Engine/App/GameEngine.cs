@@ -78,6 +78,7 @@ public sealed class GameEngine : IDisposable
     /// <summary>The named axes and what feeds them; the README lists the default table.</summary>
     public IReadOnlyList<AxisBinding> AxisBindings { get; set; } = InputAxes.Default;
     public Display Display { get; } = new();
+    public DeviceInfo Device { get; } = DeviceInfo.ThisMachine();
     public Lighting Lighting { get; } = new();
     public AudioMixer Audio { get; } = new();
     public RenderList Rendering { get; } = new();
