@@ -20,7 +20,7 @@ public class HeadsUpBenchmarks
     public void Setup()
     {
         run = new HeadlessRun();
-        GlidepodGame.Boot(run.Engine);
+        GlidepodGame.Boot(run.Engine, offline: true);
         run.Frames(200);
         var canvas = SceneObject.FindObjectOfType<Canvas>() ?? throw new InvalidOperationException("The heads-up scene did not load.");
         VCM.GlidepodUI.UIDisplayMode.Value = "CollectionGame1";

@@ -21,8 +21,8 @@ static class HeadsUpRun
         try
         {
             using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = 1 },
-                new FixedClockBackend(BenchWorld.OpenWindow("Glidepod heads-up benchmark")));
-            GlidepodGame.Boot(engine);
+                BenchWorld.OpenWindow("Glidepod heads-up benchmark", fixedFrameTime: true));
+            GlidepodGame.Boot(engine, offline: true);
             var canvas = StepUntil(engine, () => SceneObject.FindObjectOfType<Canvas>());
             StepUntil(engine, () => STATE.PlayerTransform);
             VCM.GlidepodUI.UIDisplayMode.Value = "CollectionGame1";

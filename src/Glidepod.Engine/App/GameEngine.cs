@@ -51,6 +51,7 @@ public sealed class GameEngine : IDisposable
     bool firstSceneDone;
     volatile bool quitRequested;
     bool lastFrameOfLimit;
+    bool finalFrameDrawn;
     bool shutDown;
 
     public GameEngine(EngineOptions options, IBackend backend)
@@ -80,6 +81,7 @@ public sealed class GameEngine : IDisposable
     /// <summary>The named axes and what feeds them; the README lists the default table.</summary>
     public IReadOnlyList<AxisBinding> AxisBindings { get; set; } = InputAxes.Default;
     public Display Display { get; } = new();
+    public DeviceInfo Device { get; } = DeviceInfo.ThisMachine();
     public Lighting Lighting { get; } = new();
     public AudioMixer Audio { get; } = new();
     public RenderList Rendering { get; } = new();
@@ -110,7 +112,8 @@ public sealed class GameEngine : IDisposable
     /// <summary>Runs frames until the game quits, the window closes or <paramref name="maxFrames"/> have run; then shuts down.</summary>
     public void Run(int? maxFrames = null)
     {
-        for (int n = 0; (maxFrames == null || n < maxFrames) && !quitRequested; n++)
+        // A quit that comes between frames (the window closed, Ctrl+C) gets one more frame, drawn as the last.
+        for (int n = 0; (maxFrames == null || n < maxFrames) && !(quitRequested && finalFrameDrawn); n++)
         {
             lastFrameOfLimit = n + 1 == maxFrames;
             StepFrame();
@@ -139,6 +142,7 @@ public sealed class GameEngine : IDisposable
         Gui.Begin(Input, Display.Height);
         Widgets.Run(Display, Gui);
         ForEachStarted(HookSet.Gui, c => c.OnGui());
+        finalFrameDrawn = IsFinalFrame;
         frameTimer?.PhaseStarted();
         backend.Present(this);
         frameTimer?.DrawEnded();

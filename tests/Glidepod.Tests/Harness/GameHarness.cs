@@ -19,7 +19,7 @@ public sealed class GameHarness : IDisposable
     int logsChecked;
     bool errorsExpected;
 
-    GameHarness(string settingsDirectory, InputScript? script, int seed, Action<GameEngine>? beforeFirstFrame)
+    GameHarness(string settingsDirectory, InputScript? script, int seed, Action<GameEngine>? beforeFirstFrame, bool online)
     {
         SettingsDirectory = settingsDirectory;
         Engine = new GameEngine(new EngineOptions
@@ -31,18 +31,19 @@ public sealed class GameHarness : IDisposable
             Seed = seed,
             InputScript = script,
         }, devices);
-        GlidepodGame.Boot(Engine);
+        GlidepodGame.Boot(Engine, offline: !online);
         beforeFirstFrame?.Invoke(Engine);
     }
 
-    /// <summary>Boots the game; <paramref name="settingsJson"/> is put in place as the settings file first.</summary>
+    /// <summary>Boots the game; <paramref name="settingsJson"/> is put in place as the settings file first. The game
+    /// sends nothing to the score and event servers unless <paramref name="online"/>.</summary>
     public static GameHarness Boot(string? settingsJson = null, string? inputScript = null, int seed = 1,
-        Action<GameEngine>? beforeFirstFrame = null, string? settingsDirectory = null)
+        Action<GameEngine>? beforeFirstFrame = null, string? settingsDirectory = null, bool online = false)
     {
         string dir = settingsDirectory ?? Directory.CreateTempSubdirectory("glidepod-test-").FullName;
         if (settingsJson != null) File.WriteAllText(Path.Combine(dir, "settings.json"), settingsJson);
         var script = inputScript == null ? null : InputScript.Parse(inputScript);
-        return new GameHarness(dir, script, seed, beforeFirstFrame);
+        return new GameHarness(dir, script, seed, beforeFirstFrame, online);
     }
 
     /// <summary>The settings that start the game in the stand-alone scene: nothing drives, spawns or draws there,
