@@ -106,6 +106,7 @@ public sealed class RaylibBackend : IBackend
         FollowWindowKeys(engine.Input);
         RL.BeginDrawing();
         if (!scene.Draw(engine)) RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        gui.Draw(engine.Widgets.Commands);
         gui.Draw(engine.Gui.Commands);
         frameRate.Draw(RL.GetScreenWidth(), RL.GetFrameTime());
         if (options.ScreenshotFile != null && engine.IsFinalFrame)

@@ -17,6 +17,7 @@ static class Program
         ["explosion"] = ExplosionStage.Stage,
         ["beach-gate"] = GateStage.Of(BeachLevel.Design),
         ["winter-gate"] = GateStage.Of(WinterLevel.Design),
+        ["widgets"] = WidgetBoard.Stage,
     };
 
     static int Main(string[] args)

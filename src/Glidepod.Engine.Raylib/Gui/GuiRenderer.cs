@@ -59,7 +59,67 @@ sealed unsafe class GuiRenderer(TextDrawer text, GpuTextures textures)
             case GuiCommandKind.Texture:
                 if (command.Texture != null && textures.TryGet(command.Texture, out var texture)) DrawStretched(texture, rect, tint);
                 break;
+            case GuiCommandKind.Image:
+                DrawImage(command.Texture, rect, command.Fill, tint);
+                break;
         }
+    }
+
+    /// <summary>A widget's image: a box of the tint without a texture, else the fill's part of its source.</summary>
+    void DrawImage(Texture2D? picture, Rect rect, in ImageFill fill, Color tint)
+    {
+        if (picture == null)
+        {
+            if (fill.Method == ImageFillMethod.Horizontal) rect = rect with { Width = rect.Width * fill.Amount };
+            RL.DrawRectangleRec(new RlRectangle(rect.X, rect.Y, rect.Width, rect.Height), Colors.ToRaylib(tint));
+            return;
+        }
+        if (!textures.TryGet(picture, out var texture)) return;
+        var source = fill.Source.Width > 0 ? fill.Source : new Rect(0, 0, texture.Width, texture.Height);
+        switch (fill.Method)
+        {
+            case ImageFillMethod.Horizontal:
+                RL.DrawTexturePro(texture, new RlRectangle(source.X, source.Y, source.Width * fill.Amount, source.Height),
+                    new RlRectangle(rect.X, rect.Y, rect.Width * fill.Amount, rect.Height), Vector2.Zero, 0f, Colors.ToRaylib(tint));
+                break;
+            case ImageFillMethod.Radial360:
+                DrawSector(texture, source, rect, fill.Amount, tint);
+                break;
+            default:
+                RL.DrawTexturePro(texture, new RlRectangle(source.X, source.Y, source.Width, source.Height),
+                    new RlRectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, Colors.ToRaylib(tint));
+                break;
+        }
+    }
+
+    /// <summary>A clockwise sweep of the texture from twelve o'clock, as a fan of textured triangles.</summary>
+    static void DrawSector(RlTexture texture, Rect source, Rect rect, float amount, Color tint)
+    {
+        Span<Vector2> points = stackalloc Vector2[RadialFill.MaxPoints];
+        int n = RadialFill.Polygon(rect, amount, points);
+        if (n < 3) return;
+        var c = Colors.ToRaylib(tint);
+        Rlgl.CheckRenderBatchLimit(3 * (n - 2));
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)Raylib_cs.DrawMode.Triangles);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Counter-clockwise on screen, as rlgl's culling wants: the centre, then each edge piece backwards.
+        for (int i = 1; i + 1 < n; i++)
+        {
+            Vertex(points[0], texture, source, rect);
+            Vertex(points[i + 1], texture, source, rect);
+            Vertex(points[i], texture, source, rect);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Vertex(Vector2 p, RlTexture texture, Rect source, Rect rect)
+    {
+        float u = (source.X + (p.X - rect.X) / rect.Width * source.Width) / texture.Width;
+        float v = (source.Y + (p.Y - rect.Y) / rect.Height * source.Height) / texture.Height;
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     void DrawText(in GuiCommand command, GuiStyle style, GuiStyleState state)

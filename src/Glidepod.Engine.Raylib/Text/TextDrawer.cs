@@ -7,9 +7,40 @@ namespace Glidepod.Engine.Raylib;
 sealed class TextDrawer(FontLibrary fonts)
 {
     readonly TextLayout layout = new();
+    (string, float, float, string?, int, int, bool, float) lastFit;
+    int lastFittedSize;
 
     public void Draw(Rect rect, string text, GuiStyle style, Color color) =>
-        Draw(rect, text, style.FontName, style.FontSize, style.Alignment, style.WordWrap, style.Padding, color);
+        Draw(rect, text, style.FontName, FittedSize(rect, text, style), style.Alignment, style.WordWrap, style.Padding, color);
+
+    /// <summary>The style's size, or with best fit the largest size down to its least that fits the rectangle,
+    /// found by halving (a text's size grows with its font size). The last answer is kept: an outlined text asks
+    /// five times running.</summary>
+    int FittedSize(Rect rect, string text, GuiStyle style)
+    {
+        if (style.MinFontSize <= 0 || style.MinFontSize >= style.FontSize || text.Length == 0) return style.FontSize;
+        var key = (text, rect.Width, rect.Height, style.FontName, style.FontSize, style.MinFontSize, style.WordWrap, style.Padding);
+        if (key == lastFit) return lastFittedSize;
+        float width = rect.Width - 2 * style.Padding, height = rect.Height - 2 * style.Padding;
+        int low = style.MinFontSize, high = style.FontSize;
+        while (low < high)
+        {
+            int size = (low + high + 1) / 2;
+            var face = fonts.Get(style.FontName, size);
+            layout.Arrange(text, face, width, style.WordWrap);
+            if (layout.Lines.Length * face.LineHeight <= height && Widest(layout.Lines) <= width) low = size;
+            else high = size - 1;
+        }
+        lastFit = key;
+        return lastFittedSize = low;
+    }
+
+    static float Widest(ReadOnlySpan<TextLine> lines)
+    {
+        float widest = 0;
+        foreach (var line in lines) widest = Math.Max(widest, line.Width);
+        return widest;
+    }
 
     public void Draw(Rect rect, ReadOnlySpan<char> text, string? fontName, int fontSize, TextAnchor alignment,
         bool wordWrap, float padding, Color color)

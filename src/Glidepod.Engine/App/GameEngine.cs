@@ -1,3 +1,5 @@
+using Glidepod.Engine.Widgets;
+
 namespace Glidepod.Engine;
 
 /// <summary>How a run is set up.</summary>
@@ -24,7 +26,8 @@ public sealed record EngineOptions
 /// <summary>
 /// One run of the game: the scenes, the clock, input, resources, settings and the main loop. Each frame:
 /// scene loads, input, first-frame hooks, physics steps, frame hooks, routines, late-frame hooks,
-/// the GUI pass, drawing (3D, then the GUI's commands), then the destroys asked for during the frame.
+/// the widget pass, the GUI pass, drawing (3D, then the widgets, then the GUI's commands), then the destroys
+/// asked for during the frame.
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
@@ -83,6 +86,7 @@ public sealed class GameEngine : IDisposable
     public AudioMixer Audio { get; } = new();
     public RenderList Rendering { get; } = new();
     public GuiFrame Gui { get; } = new();
+    public WidgetPass Widgets { get; } = new();
     public PhysicsWorld Physics { get; } = new();
     public RoutineRunner Routines { get; }
     public SettingsStore Settings { get; }
@@ -136,6 +140,7 @@ public sealed class GameEngine : IDisposable
         ForEachStarted(HookSet.LateFrame, c => c.OnLateFrame());
         Audio.Advance(Clock.UnscaledDeltaTime);
         Gui.Begin(Input, Display.Height);
+        Widgets.Run(Display, Gui);
         ForEachStarted(HookSet.Gui, c => c.OnGui());
         finalFrameDrawn = IsFinalFrame;
         frameTimer?.PhaseStarted();

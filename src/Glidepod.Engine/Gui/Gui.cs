@@ -1,11 +1,12 @@
 namespace Glidepod.Engine;
 
-public enum GuiCommandKind { Label, Button, Box, Texture }
+public enum GuiCommandKind { Label, Button, Box, Texture, Image }
 
-/// <summary>One thing the GUI pass asked to draw, with the tint and transform in force at the time.</summary>
+/// <summary>One thing the GUI pass asked to draw, with the tint and transform in force at the time.
+/// <see cref="Fill"/> says which part of an image is drawn.</summary>
 public readonly record struct GuiCommand(
     GuiCommandKind Kind, Rect Rect, string? Text, GuiStyle? Style, Texture2D? Texture, Color Tint, Matrix3x2 Transform,
-    GuiButtonState ButtonState);
+    GuiButtonState ButtonState, ImageFill Fill = default);
 
 public enum GuiButtonState { Normal, Hover, Pressed }
 

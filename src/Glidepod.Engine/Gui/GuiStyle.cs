@@ -31,6 +31,7 @@ public sealed class GuiStyle
         WordWrap = other.WordWrap;
         FontName = other.FontName;
         Padding = other.Padding;
+        MinFontSize = other.MinFontSize;
         Normal = other.Normal.Copy();
         Hover = other.Hover.Copy();
         Active = other.Active.Copy();
@@ -39,6 +40,9 @@ public sealed class GuiStyle
     public string Name { get; set; } = "";
     /// <summary>Text height in pixels; 0 for the backend's default.</summary>
     public int FontSize { get; set; }
+    /// <summary>Best fit: when above 0, a text too big for its rectangle is drawn at the largest size from
+    /// <see cref="FontSize"/> down to this one that fits (or at this one).</summary>
+    public int MinFontSize { get; set; }
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     public bool WordWrap { get; set; }
     /// <summary>A font family the backend looks up ("Sans" when unset; "Mono" for a seven-segment look).</summary>

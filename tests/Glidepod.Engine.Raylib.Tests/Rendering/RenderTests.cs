@@ -52,7 +52,55 @@ public sealed class RenderTests(XDisplay display) : IDisposable
         Assert.InRange(letter.Top, capitalTop - 2, capitalTop + 2);
     }
 
+    [SkippableFact]
+    public void Widgets_are_drawn_scaled_with_their_fills_under_the_immediate_mode_gui()
+    {
+        var run = WindowRun.Run("Glidepod.RenderHost.dll", display.Require(), Screenshot, SettingsDirectory, "widgets");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = PngImage.Load(Screenshot);
+        // Rectangles in window pixels: the canvas is authored at half this size (see the host's widget board).
+        Assert.Equal((255, 0, 0), Rgb(shot[150, 150]));
+        Assert.Equal((0, 0, 255), Rgb(shot[250, 250]));
+        // The radial fill's right half is drawn, its left half is not.
+        Assert.Equal((255, 255, 255), Rgb(shot[550, 150]));
+        Assert.Equal((255, 255, 255), Rgb(shot[550, 250]));
+        Assert.NotEqual((255, 255, 255), Rgb(shot[450, 150]));
+        // The bar is filled from the left to half its width.
+        Assert.Equal((0, 255, 0), Rgb(shot[750, 150]));
+        Assert.NotEqual((0, 255, 0), Rgb(shot[1050, 150]));
+        // The outlined text: white letters with black around them, between 500 and 600.
+        Assert.True(CountWhere(shot, 500, 600, p => p is (255, 255, 255, _)) > 100, "no text");
+        Assert.True(CountWhere(shot, 500, 600, p => p is (0, 0, 0, _)) > 100, "no outline");
+        // Best fit: a text that would be some 750 pixels wide at its size is shrunk into its 300-pixel box at (100, 620).
+        var fitted = LitColumns(shot, 620, 680);
+        Assert.True(fitted.Count > 100, "the best-fit text is missing");
+        Assert.InRange(fitted.Min(), 100, 400);
+        Assert.InRange(fitted.Max(), 100, 400);
+    }
+
     public void Dispose() => Directory.Delete(scratch, recursive: true);
+
+    static (byte, byte, byte) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);
+
+    /// <summary>The columns of the pixels nearer white than black in the rows.</summary>
+    static List<int> LitColumns(PngImage shot, int fromRow, int toRow)
+    {
+        var columns = new List<int>();
+        for (int y = fromRow; y < toRow; y++)
+            for (int x = 0; x < shot.Width; x++)
+                if (shot[x, y].G > 160) columns.Add(x);
+        return columns;
+    }
+
+    static int CountWhere(PngImage shot, int fromRow, int toRow, Func<(byte, byte, byte, byte), bool> match)
+    {
+        int n = 0;
+        for (int y = fromRow; y < toRow; y++)
+            for (int x = 0; x < shot.Width; x++)
+                if (match(shot[x, y])) n++;
+        return n;
+    }
 
     string FontLoadedAt(int size)
     {

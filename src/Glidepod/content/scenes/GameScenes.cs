@@ -9,7 +9,7 @@ static class GameScenes
         scenes.Register(DarorizudizPlay.s_SceneName, DrivingShellScene.Build);
         Levels.Register(scenes);
         scenes.Register("Speederbike_Playing", MarkerScene("Speederbike"));
-        scenes.Register(GlidepodUI.s_SceneName, _ => new SceneObject(GlidepodUI.s_SceneName).AddComponent<GlidepodUI>());
+        scenes.Register(GlidepodUI.s_SceneName, GlidepodUIScene.Build);
         scenes.Register(OutputDebug1.s_SceneName, _ => new SceneObject(OutputDebug1.s_SceneName).AddComponent<OutputDebug1>());
         scenes.Register("InGameMenu", MarkerScene("InGameMenu"));
         scenes.Register(mainmenu.s_MobileUpsell, MarkerScene("mobileupsell"));
