@@ -1,10 +1,10 @@
 namespace Glidepod;
 
-/// <summary>The build's date stamp (UTC, "yyyyMMdd-HHmm"), written into the program when it is built, drawn
-/// small and grey at the bottom left.</summary>
+/// <summary>The build's date stamp (UTC, "yyyyMMdd-HHmm", the one <see cref="BuildInfo"/> gives), drawn small
+/// and grey at the bottom left.</summary>
 public class BuildDate : Component
 {
-    public static readonly string s_BuildDate = BuildStamp.Date;
+    public static readonly string s_BuildDate = BuildInfo.BuildStamp;
 
     static readonly Color s_Grey = new(0.4f, 0.4f, 0.4f, 1f);
 
