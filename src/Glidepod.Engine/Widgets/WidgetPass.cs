@@ -85,6 +85,7 @@ public sealed class WidgetPass
         if (!o.ActiveInHierarchy) return;
         var rect = parent;
         Selectable? selectable = null;
+        VerticalLayout? layout = null;
         bool target = false;
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)
@@ -100,6 +101,9 @@ public sealed class WidgetPass
                 case Selectable s when s.IsActiveAndEnabled && selectable == null:
                     selectable = s;
                     break;
+                case VerticalLayout v when v.IsActiveAndEnabled:
+                    layout = v;
+                    break;
                 case HitArea h when h.IsActiveAndEnabled:
                     target = true;
                     break;
@@ -107,6 +111,13 @@ public sealed class WidgetPass
                     target = true;
                     break;
             }
+        }
+        // A scaled object grows or shrinks about its centre, its content with it.
+        float grow = o.Transform.LocalScale.X;
+        if (grow != 1f && float.IsFinite(grow) && grow > 0f)
+        {
+            rect = new Rect(rect.Center.X - rect.Width * grow / 2f, rect.Center.Y - rect.Height * grow / 2f, rect.Width * grow, rect.Height * grow);
+            scale *= grow;
         }
         var tint = new Color(1f, 1f, 1f, alpha);
         if (selectable != null)
@@ -120,6 +131,7 @@ public sealed class WidgetPass
         if (selectable != null) tint = Graphic.Multiply(tint, selectable.Tint);
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled) graphic.Draw(this, rect, tint, scale);
+        layout?.Arrange();
         var children = o.Transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject, rect, scale, alpha);
     }
