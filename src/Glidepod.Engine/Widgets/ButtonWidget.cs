@@ -15,7 +15,13 @@ public sealed class ButtonWidget : Selectable
     /// <summary>What a click does; callable directly. A listener added during the call runs from the next one.</summary>
     public void Click()
     {
-        if (!Interactable || !IsActiveAndEnabled) return;
+        if (Interactable && IsActiveAndEnabled) InvokeClick();
+    }
+
+    /// <summary>Calls the listeners whether or not the button is interactable, as a binding that bypasses the
+    /// check does.</summary>
+    public void InvokeClick()
+    {
         int count = listeners.Count;
         for (int i = 0; i < count && i < listeners.Count; i++) listeners[i]();
     }

@@ -21,5 +21,5 @@ public class VCUserIntentButton : Component
 
     protected override void OnDisabled() => button?.RemoveListener(onClick);
 
-    void Post() => (vcUI ?? VCM.UserIntent).Value = ValueToSet.Length > 0 ? ValueToSet : Name;
+    void Post() => VCUserIntent.Post(vcUI, ValueToSet, Name);
 }
