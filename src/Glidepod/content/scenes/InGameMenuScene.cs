@@ -12,6 +12,7 @@ static class InGameMenuScene
     static readonly Color s_Veil = new(0f, 0f, 0f, 0.55f);
     static readonly Color s_EntryBack = new(0.08f, 0.1f, 0.16f, 0.95f);
     static readonly Color s_Highlight = new(1f, 0.8f, 0.1f, 0.45f);
+    static readonly Color s_Resting = new(0.82f, 0.82f, 0.82f);
 
     static readonly Template s_Entry = new(nameof(InGameMenuEntry), BuildEntry);
 
@@ -45,7 +46,10 @@ static class InGameMenuScene
         var rect = o.AddComponent<AnchoredRect>();
         rect.OffsetMax = new Vector2(0, 64);
         o.AddComponent<ImageWidget>().Color = s_EntryBack;
-        o.AddComponent<ButtonWidget>();
+        // The entry under the pointer lights up; the others stand a little dimmer.
+        var button = o.AddComponent<ButtonWidget>();
+        button.NormalColor = s_Resting;
+        button.HoverColor = Color.White;
         var entry = o.AddComponent<InGameMenuEntry>();
         entry.Template = s_Entry;
 
