@@ -228,4 +228,38 @@ public class InGameMenuTests
         // The touch stick, its label with it, is gone while the menu is up.
         Assert.False(game.Find("VABHolder")!.GetComponent<VAButton>()!.Enabled);
     }
+
+    [Fact]
+    public void Other_games_on_a_desktop_counts_the_visit_and_goes_to_the_upsell_scene_which_closes_the_menu_with_its_scene()
+    {
+        var (game, menu) = Opened();
+        using var _ = game;
+        for (int i = 0; i < 2; i++) Tap(game, Key.DownArrow);
+        Tap(game, Key.Return);
+        Assert.Equal(1, VCM.Counters.TimesToMarket.iValue);
+        Assert.Contains(mainmenu.s_MobileUpsell, game.LoadedSceneNames);
+        Assert.False(InGameMenu.IsActive);
+    }
+
+    [Fact]
+    public void Initial_focus_selects_its_widget_a_frame_after_it_is_enabled_and_a_pulse_breathes_between_nine_and_eleven_tenths()
+    {
+        using var game = BootBuild("pc");
+        game.Frames(6);
+        var o = new SceneObject("Focus");
+        o.AddComponent<ButtonWidget>();
+        var mark = o.AddComponent<MarkInitialFocus>();
+        Assert.True(mark.MarkMe);
+        var pulse = new SceneObject("Pulse").AddComponent<PulseUIButton>();
+        var scales = new List<float>();
+        for (int i = 0; i < 90; i++)
+        {
+            game.Frames(1);
+            scales.Add(pulse.Transform.LocalScale.X);
+        }
+        Assert.False(mark.MarkMe);
+        Assert.Equal(o, game.Engine.Widgets.Selection.Selected);
+        Assert.InRange(scales.Min(), 0.899f, 0.95f);
+        Assert.InRange(scales.Max(), 1.05f, 1.101f);
+    }
 }
