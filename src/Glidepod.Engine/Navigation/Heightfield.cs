@@ -58,8 +58,9 @@ sealed class Heightfield
     {
         float x0 = MathF.Min(a.X, MathF.Min(b.X, c.X)), x1 = MathF.Max(a.X, MathF.Max(b.X, c.X));
         float z0 = MathF.Min(a.Z, MathF.Min(b.Z, c.Z)), z1 = MathF.Max(a.Z, MathF.Max(b.Z, c.Z));
-        int cx0 = Math.Max(0, (int)MathF.Floor((x0 - Origin.X) / CellSize)), cx1 = Math.Min(Width - 1, (int)MathF.Floor((x1 - Origin.X) / CellSize));
-        int cz0 = Math.Max(0, (int)MathF.Floor((z0 - Origin.Z) / CellSize)), cz1 = Math.Min(Depth - 1, (int)MathF.Floor((z1 - Origin.Z) / CellSize));
+        // A triangle ending on a column's side does not reach into that column.
+        int cx0 = Math.Max(0, (int)MathF.Floor((x0 - Origin.X) / CellSize)), cx1 = Math.Min(Width - 1, (int)MathF.Ceiling((x1 - Origin.X) / CellSize) - 1);
+        int cz0 = Math.Max(0, (int)MathF.Floor((z0 - Origin.Z) / CellSize)), cz1 = Math.Min(Depth - 1, (int)MathF.Ceiling((z1 - Origin.Z) / CellSize) - 1);
         if (cx0 > cx1 || cz0 > cz1) return;
 
         Span<Vector3> triangle = [a, b, c];

@@ -16,6 +16,9 @@ public sealed class NavAgent : Component
     const float s_SeparationRate = 8f;
     /// <summary>How near a corner the agent turns toward the next one.</summary>
     const float s_CornerReached = 0.3f;
+    /// <summary>How near its goal an agent that touches one already there takes itself as arrived, so that a
+    /// crowd sent to one point gathers round it instead of pushing into its middle.</summary>
+    const float s_CrowdedArrival = 10f;
     /// <summary>How far from the mesh a placed agent may be put onto it.</summary>
     const float s_PlaceWithin = 10f;
 
@@ -89,7 +92,7 @@ public sealed class NavAgent : Component
         {
             while (corner < path.Count - 1 && Flat(path[corner] - onMesh).Length() < s_CornerReached) corner++;
             float remaining = Remaining();
-            if (remaining <= MathF.Max(StoppingDistance, 0.05f)) arrived = true;
+            if (remaining <= MathF.Max(StoppingDistance, 0.05f) || remaining < s_CrowdedArrival && TouchesOneArrived()) arrived = true;
             else
             {
                 var toward = Flat(path[corner] - onMesh);
@@ -159,6 +162,18 @@ public sealed class NavAgent : Component
             push += away * ((room - distance) * 0.5f);
         }
         return push;
+    }
+
+    bool TouchesOneArrived()
+    {
+        var agents = SceneObject.Engine.Navigation.Agents;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var other = agents[i];
+            if (other != this && other.arrived && other.mesh == mesh && Vector3.DistanceSquared(other.destination, destination) < 1f
+                && Flat(onMesh - other.onMesh).Length() < (Radius + other.Radius) * 1.05f) return true;
+        }
+        return false;
     }
 
     void MoveOnMesh(Vector3 step)

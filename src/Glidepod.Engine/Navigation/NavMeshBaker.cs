@@ -23,7 +23,7 @@ public static class NavMeshBaker
         if (field == null) return NavMeshData.Empty(settings);
         var cells = WalkableCells(field, settings);
         Connect(cells, field, settings);
-        Erode(cells, (int)MathF.Ceiling(settings.AgentRadius / settings.CellSize - 1e-4f));
+        Erode(cells, settings.AgentRadius / settings.CellSize);
         var polygons = Rectangles(cells, field.Width, field.Depth, settings.MaxPolygonCells);
         var mesh = new NavMeshData(settings, field.Origin, field.Width, field.Depth, cells.ColumnStart, cells.Y, cells.Poly,
             polygons, Links(cells, polygons, field, settings));
@@ -121,35 +121,55 @@ public static class NavMeshBaker
         return best;
     }
 
-    /// <summary>Drops the cells within <paramref name="radius"/> cells of an edge: their distance is counted in
-    /// steps over the links from the cells that lack a neighbour.</summary>
-    static void Erode(Cells cells, int radius)
+    /// <summary>Drops the cells whose centre lies nearer an edge or a wall than the radius. Distances are counted in
+    /// quarter cells from the centres: 2 for a cell that lacks a neighbour beside it, 3 for one that lacks only a
+    /// diagonal one (a wall's corner), then 4 for each step across and 6 for each step diagonally.</summary>
+    static void Erode(Cells cells, float radiusInCells)
     {
-        if (radius <= 0) return;
+        int keepFrom = (int)MathF.Ceiling(radiusInCells * 4f - 1e-3f);
+        if (keepFrom <= 0) return;
         var distance = new int[cells.Count];
         var queue = new Queue<int>();
         for (int c = 0; c < cells.Count; c++)
         {
-            bool edge = false;
-            for (int d = 0; d < 4; d++) edge |= cells.Con[c * 4 + d] == None;
-            distance[c] = edge ? 0 : int.MaxValue;
-            if (edge) queue.Enqueue(c);
+            int d0 = int.MaxValue;
+            for (int d = 0; d < 4; d++)
+            {
+                if (cells.Con[c * 4 + d] == None) d0 = 2;
+                else if (d0 > 3 && Diagonal(cells, c, d) == None) d0 = 3;
+            }
+            distance[c] = d0;
+            if (d0 != int.MaxValue) queue.Enqueue(c);
         }
         while (queue.Count > 0)
         {
             int c = queue.Dequeue();
             for (int d = 0; d < 4; d++)
             {
-                int n = cells.Con[c * 4 + d];
-                if (n == None || distance[n] <= distance[c] + 1) continue;
-                distance[n] = distance[c] + 1;
-                queue.Enqueue(n);
+                Relax(cells.Con[c * 4 + d], distance[c] + 4, distance, queue);
+                Relax(Diagonal(cells, c, d), distance[c] + 6, distance, queue);
             }
         }
         for (int c = 0; c < cells.Count; c++)
-            if (distance[c] < radius) cells.Poly[c] = Cells.Dropped;
+            if (distance[c] < keepFrom) cells.Poly[c] = Cells.Dropped;
         for (int i = 0; i < cells.Con.Length; i++)
             if (cells.Con[i] != None && cells.Poly[cells.Con[i]] == Cells.Dropped) cells.Con[i] = None;
+    }
+
+    static void Relax(int cell, int through, int[] distance, Queue<int> queue)
+    {
+        if (cell == None || distance[cell] <= through) return;
+        distance[cell] = through;
+        queue.Enqueue(cell);
+    }
+
+    /// <summary>The neighbour between direction <paramref name="d"/> and the next one round, reached either way.</summary>
+    static int Diagonal(Cells cells, int c, int d)
+    {
+        int e = (d + 1) % 4;
+        int a = cells.Con[c * 4 + d], b = cells.Con[c * 4 + e];
+        if (a != None && cells.Con[a * 4 + e] != None) return cells.Con[a * 4 + e];
+        return b != None ? cells.Con[b * 4 + d] : None;
     }
 
     /// <summary>Greedy rectangles: from each free cell, as far along +x as the row stays linked, then row by row
