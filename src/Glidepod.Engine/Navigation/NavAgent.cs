@@ -186,8 +186,29 @@ public sealed class NavAgent : Component
             poly = next;
             onMesh = new Vector3(to.X, mesh.HeightOn(next, to.X, to.Z), to.Z);
         }
-        // Off the mesh: the step is cut back to the edge of the polygon the agent is on, so it slides along it.
-        else onMesh = mesh.ClosestPoint(poly, to);
+        else if (!StepAcross(to))
+        {
+            // Off the mesh: the step is cut back to the edge of the polygon the agent is on, so it slides along it.
+            onMesh = mesh.ClosestPoint(poly, to);
+        }
+    }
+
+    /// <summary>A path that runs along a polygon's side may stray a hair outside both polygons that share it: the
+    /// step is taken onto the neighbour it all but touches.</summary>
+    bool StepAcross(Vector3 to)
+    {
+        const float hair = 0.05f;
+        var links = mesh!.Links;
+        for (int l = links.Start(poly); l < links.End(poly); l++)
+        {
+            int next = links.Target(l);
+            var on = mesh.ClosestPoint(next, to);
+            if (!NavMeshData.InMask(mesh.Polygon(next).Area, AreaMask) || Flat(on - to).LengthSquared() > hair * hair) continue;
+            poly = next;
+            onMesh = on;
+            return true;
+        }
+        return false;
     }
 
     void Turn(float dt)
