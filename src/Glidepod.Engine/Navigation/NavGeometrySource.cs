@@ -6,7 +6,7 @@ namespace Glidepod.Engine;
 /// and every other solid collider that does not move (no rigid body) as an obstacle. Round shapes stand
 /// in as the boxes round them.
 /// </summary>
-static class NavGeometrySource
+public static class NavGeometrySource
 {
     public static NavGeometry Collect(SceneManager scenes)
     {

@@ -10,5 +10,6 @@ public static class Prefabs
         DarorizudizBullet1.Register(resources);
         SmallBulletImpact.Register(resources);
         BigKaboom3.Register(resources);
+        FirebomberExplosionPrefab.Register(resources);
     }
 }

@@ -21,6 +21,8 @@ public static class GameSounds
         Sound(resources, "20140901_coinish", UiSounds.Coin);
         Sound(resources, "20140901_achieve", UiSounds.Achieve);
         Sound(resources, "fx_akai_boom7", ExplosionSound.Make);
+        for (int i = 0; i < FirebomberExplosionPrefab.s_Noises.Length; i++)
+            Sound(resources, FirebomberExplosionPrefab.s_Noises[i], FirebomberBlastSound.Pitched(0.7f + 0.3f * i, 11 + i));
         Sound(resources, "hover_idle", HoverSounds.Idle);
         Sound(resources, "hover_thrust", HoverSounds.Thrust);
         Sound(resources, "hover_whine", HoverSounds.Whine);

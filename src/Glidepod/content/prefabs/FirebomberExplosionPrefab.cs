@@ -1,0 +1,60 @@
+namespace Glidepod;
+
+/// <summary>The template of a firebomber's explosion: a flash of fire, the craft's hull in a few dark pieces that
+/// the explosion flings, and three blasts of different pitch.</summary>
+public static class FirebomberExplosionPrefab
+{
+    public const string s_Path = "Prefabs/FirebomberExplosion";
+    public static readonly string[] s_Noises = ["firebomber_blast1", "firebomber_blast2", "firebomber_blast3"];
+    const int s_Pieces = 6;
+    const float s_NoiseVolume = 0.5f;
+
+    public static void Register(ResourceRegistry resources) =>
+        resources.Register(s_Path, () =>
+        {
+            var hull = new Color(0.22f, 0.2f, 0.22f);
+            var meshes = Enumerable.Range(0, s_Pieces)
+                .Select(i => new MeshBuilder().Rock(Vector3.Zero, 0.3f + 0.06f * i, MeshBuilder.Shade(hull, 0.8f + 0.08f * i), 40 + i).Build("firebomber debris"))
+                .ToArray();
+            return new Template("FirebomberExplosion", root =>
+            {
+                var flash = new SceneObject("flash");
+                flash.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+                var emitter = flash.AddComponent<ParticleEmitter>();
+                emitter.EmissionRate = 0f;
+                emitter.Lifetime = 0.9f;
+                emitter.Speed = 7f;
+                emitter.Spread = 180f;
+                emitter.StartSize = 1.4f;
+                emitter.EndSize = 0.3f;
+                emitter.StartColor = new Color(1f, 0.8f, 0.3f);
+                emitter.EndColor = new Color(0.8f, 0.15f, 0.05f, 0f);
+                flash.AddComponent<EmitBurstOnStart>().count = 40;
+
+                var explosion = root.AddComponent<FirebomberExplosion>();
+                explosion.Chunks = meshes.Select((mesh, i) => Piece(root, mesh, i)).ToArray();
+                explosion.Noises = s_Noises.Select(name => Noise(root, name)).ToArray();
+            });
+        });
+
+    static SceneObject Piece(SceneObject root, Mesh mesh, int i)
+    {
+        var piece = new SceneObject("Chunk " + i);
+        float angle = i * MathF.Tau / s_Pieces;
+        piece.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+        piece.Transform.LocalPosition = new Vector3(MathF.Cos(angle), 0.3f * (i % 2), MathF.Sin(angle)) * 0.8f;
+        MeshRenderer.Attach(piece, mesh, new Material("firebomber debris"));
+        piece.AddComponent<SphereCollider>().Radius = 0.3f;
+        // Debris that leaves the level goes with it rather than falling for ever.
+        piece.AddComponent<OutOfBoundsDestroyer>();
+        return piece;
+    }
+
+    static AudioSource Noise(SceneObject root, string name)
+    {
+        var source = root.AddComponent<AudioSource>();
+        source.Clip = Resources.Load<AudioClip>(GameSounds.s_SoundsFolder + name);
+        source.Volume = s_NoiseVolume;
+        return source;
+    }
+}
