@@ -20,7 +20,8 @@ public static class BigKaboom3
             });
         });
 
-    static void Burst(SceneObject root, int count, float lifetime, float speed, float size, Color start, Color end, Vector3 gravity)
+    /// <summary>A one-off burst of particles flying out every way from the root.</summary>
+    internal static void Burst(SceneObject root, int count, float lifetime, float speed, float size, Color start, Color end, Vector3 gravity)
     {
         var part = new SceneObject("burst");
         part.Transform.SetParent(root.Transform, keepWorldPlacement: false);

@@ -18,18 +18,7 @@ public static class FirebomberExplosionPrefab
                 .ToArray();
             return new Template("FirebomberExplosion", root =>
             {
-                var flash = new SceneObject("flash");
-                flash.Transform.SetParent(root.Transform, keepWorldPlacement: false);
-                var emitter = flash.AddComponent<ParticleEmitter>();
-                emitter.EmissionRate = 0f;
-                emitter.Lifetime = 0.9f;
-                emitter.Speed = 7f;
-                emitter.Spread = 180f;
-                emitter.StartSize = 1.4f;
-                emitter.EndSize = 0.3f;
-                emitter.StartColor = new Color(1f, 0.8f, 0.3f);
-                emitter.EndColor = new Color(0.8f, 0.15f, 0.05f, 0f);
-                flash.AddComponent<EmitBurstOnStart>().count = 40;
+                BigKaboom3.Burst(root, 40, 0.9f, 7f, 1.4f, new Color(1f, 0.8f, 0.3f), new Color(0.8f, 0.15f, 0.05f, 0f), Vector3.Zero);
 
                 var explosion = root.AddComponent<FirebomberExplosion>();
                 explosion.Chunks = meshes.Select((mesh, i) => Piece(root, mesh, i)).ToArray();
