@@ -15,6 +15,15 @@ static class Program
 
     static int Main(string[] args)
     {
+        var parseResult = CommandLine().Parse(args);
+        if (parseResult.Errors.Count > 0)
+            return Fail(parseResult.Errors[0].Message);
+        return parseResult.Invoke();
+    }
+
+    /// <summary>The options and what the game does with them; the manual page is made from these too.</summary>
+    internal static RootCommand CommandLine()
+    {
         var headless = new Option<bool>("--headless") { Description = "Run without a window or sound, at a fixed 60 frames per second." };
         var frames = new Option<int?>("--frames")
         {
@@ -62,6 +71,7 @@ static class Program
         {
             headless, frames, screenSize, fullscreen, screenshot, settingsDir, inputScript, seed, logLevel, level, listLevels, stats, frameCap,
         };
+        root.Options.OfType<VersionOption>().Single().Action = new PrintLine(BuildInfo.Description);
         root.SetAction(parsed =>
         {
             if (parsed.GetValue(listLevels))
@@ -141,11 +151,7 @@ static class Program
             // The failure itself is in the log, and so on the console, already.
             return status == 0 && window.ScreenshotFailure != null ? ExitFailed : status;
         });
-
-        var parseResult = root.Parse(args);
-        if (parseResult.Errors.Count > 0)
-            return Fail(parseResult.Errors[0].Message);
-        return parseResult.Invoke();
+        return root;
     }
 
     /// <summary>Opens the frame-time report, when asked for, and plays; a report that cannot be written is a usage

@@ -3,55 +3,39 @@ using Glidepod.Engine.Raylib;
 namespace Glidepod.RenderHost;
 
 /// <summary>
-/// A window for the render tests: one label, sized as the game's centred label style sizes its text for a
-/// requested 20 (the pixel size for a 320-pixel-wide portrait screen, scaled to this screen), over a plain
-/// dark background. Arguments: the screenshot file and a settings directory.
+/// A window for the render tests: it builds one stage, runs it for the stage's frames at a fixed 1/60 s each, so that
+/// the screenshot shows the same moment every time, and saves the last frame.
+/// Arguments: the screenshot file, a settings directory and the stage's name (<see cref="LabelStage"/> unless given).
 /// </summary>
 static class Program
 {
-    const int Frames = 5;
+    static readonly Dictionary<string, Stage> Stages = new()
+    {
+        ["label"] = LabelStage.Stage,
+        ["shadow"] = ShadowStage.Stage,
+        ["tracers"] = TracerStage.Stage,
+        ["explosion"] = ExplosionStage.Stage,
+        ["beach-gate"] = GateStage.Of(BeachLevel.Design),
+        ["winter-gate"] = GateStage.Of(WinterLevel.Design),
+    };
 
     static int Main(string[] args)
     {
-        if (args.Length != 2)
+        if (args.Length is < 2 or > 3 || (args.Length == 3 && !Stages.ContainsKey(args[2])))
         {
-            Console.Error.WriteLine("usage: Glidepod.RenderHost SCREENSHOT.png SETTINGS-DIR");
+            Console.Error.WriteLine($"usage: Glidepod.RenderHost SCREENSHOT.png SETTINGS-DIR [{string.Join('|', Stages.Keys)}]");
             return 2;
         }
-        var backend = new RaylibBackend(new RaylibBackendOptions { ScreenshotFile = args[0] });
+        var stage = Stages[args.Length == 3 ? args[2] : "label"];
+        var backend = new FixedClockBackend(new RaylibBackend(new RaylibBackendOptions { ScreenshotFile = args[0] }));
         using var engine = new GameEngine(new EngineOptions
         {
             SettingsDirectory = args[1],
             LogFile = Path.Combine(args[1], "render-host.log"),
+            Seed = 1,
         }, backend);
-        engine.Scenes.Register("label", _ =>
-        {
-            var view = new SceneObject("camera").AddComponent<Camera>();
-            view.ClearColor = new Color(0.1f, 0.1f, 0.12f);
-            new SceneObject("label").AddComponent<CentredLabel>();
-        });
-        engine.Scenes.Load("label");
-        engine.Run(Frames);
+        stage.Build(engine);
+        engine.Run(stage.Frames);
         return 0;
-    }
-}
-
-/// <summary>A capital H in the middle of the screen, white, at the scaled size of a requested 20.</summary>
-sealed class CentredLabel : Component
-{
-    public const string Text = "H";
-    const int RequestedSize = 20;
-
-    protected override void OnGui()
-    {
-        float width = Screen.Width, height = Screen.Height;
-        float nominalWidth = width > height ? height * 0.75f : width;
-        var style = new GuiStyle
-        {
-            FontSize = (int)(nominalWidth * RequestedSize / 320f),
-            Alignment = TextAnchor.MiddleCenter,
-        };
-        style.Normal.TextColor = Color.White;
-        Gui.Label(new Rect(width / 4f, height / 4f, width / 2f, height / 2f), Text, style);
     }
 }

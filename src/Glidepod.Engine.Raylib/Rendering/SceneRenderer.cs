@@ -4,7 +4,8 @@ namespace Glidepod.Engine.Raylib;
 
 /// <summary>
 /// Draws the 3D scene: every enabled camera in order of depth, each into its viewport after clearing it to
-/// its colour, with every enabled mesh renderer it can see and the particles.
+/// its colour, with every enabled mesh renderer it can see, then the shadow blobs, the particles and the
+/// streaks over them.
 /// </summary>
 sealed unsafe class SceneRenderer(GpuTextures textures) : IDisposable
 {
@@ -13,6 +14,7 @@ sealed unsafe class SceneRenderer(GpuTextures textures) : IDisposable
 
     readonly LitShader shader = new();
     readonly GpuMeshes meshes = new();
+    readonly Texture2D softDot = SoftDot.Make();
     Camera[] order = new Camera[4];
 
     public GpuMeshes Meshes => meshes;
@@ -82,7 +84,12 @@ sealed unsafe class SceneRenderer(GpuTextures textures) : IDisposable
         Rlgl.SetCullFace(CullFront);
         shader.BeginCamera(engine.Lighting);
         DrawMeshes(engine.Rendering.MeshRenderers, new Frustum(view * projection));
-        ParticleDrawer.Draw(engine.Rendering.ParticleEmitters, rotation);
+        if (textures.TryGet(softDot, out var dot))
+        {
+            ShadowDrawer.Draw(engine.Rendering.ShadowBlobs, eye, engine.Lighting, dot);
+            ParticleDrawer.Draw(engine.Rendering.ParticleEmitters, rotation, dot);
+            StreakDrawer.Draw(engine.Rendering.Streaks, eye, dot);
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -1,5 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Glidepod.Engine;
 
@@ -10,6 +10,12 @@ namespace Glidepod.Engine;
 /// </summary>
 public static class StaticState
 {
+    const string TrimmedAway = "A trimmed build keeps every type and field that code uses, and reflection finds all of them; "
+        + "a field the trimmer took out is never read, so it holds no state to put back.";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = TrimmedAway)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = TrimmedAway)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = TrimmedAway)]
     public static void Reset(Assembly assembly)
     {
         foreach (var type in assembly.GetTypes())
@@ -18,7 +24,8 @@ public static class StaticState
             foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (field.IsInitOnly || field.IsLiteral) continue;
-                field.SetValue(null, field.FieldType.IsValueType ? RuntimeHelpers.GetUninitializedObject(field.FieldType) : null);
+                // Null puts a value-type field back to its zero value too.
+                field.SetValue(null, null);
             }
         }
     }

@@ -11,7 +11,8 @@ public struct Particle
 }
 
 /// <summary>A simple particle emitter: a steady emission rate and bursts of N at once. Particles fly from
-/// the emitter's position along its forward axis within a cone, fade and shrink, and are drawn as lit-free quads.</summary>
+/// the emitter's position along its forward axis within a cone, change colour and size with age, and are drawn
+/// unlit as soft round dots facing the camera, blended over what is behind them or, for fire and sparks, added to it.</summary>
 public sealed class ParticleEmitter : Component
 {
     readonly List<Particle> particles = new();
@@ -21,6 +22,9 @@ public sealed class ParticleEmitter : Component
     public float EmissionRate { get; set; } = 10f;
     public float Lifetime { get; set; } = 1f;
     public float Speed { get; set; } = 2f;
+    /// <summary>The fraction of <see cref="Speed"/> a particle may be slower by, 0 .. 1: above 0 a burst fills
+    /// its ball instead of leaving as a thin shell.</summary>
+    public float SpeedJitter { get; set; }
     /// <summary>Half-angle of the cone they leave in, in degrees.</summary>
     public float Spread { get; set; } = 15f;
     public float StartSize { get; set; } = 0.3f;
@@ -29,6 +33,8 @@ public sealed class ParticleEmitter : Component
     public Color EndColor { get; set; } = new(1f, 0.2f, 0f, 0f);
     public Vector3 Gravity { get; set; } = Vector3.Zero;
     public int MaxParticles { get; set; } = 500;
+    /// <summary>Added onto what is behind, so that overlapping particles glow brighter: for fire and sparks.</summary>
+    public bool Additive { get; set; }
 
     public IReadOnlyList<Particle> Particles => particles;
 
@@ -81,14 +87,17 @@ public sealed class ParticleEmitter : Component
 
     Particle NewParticle()
     {
-        float spread = Spread * Euler.DegToRad;
-        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Random.Range(0f, spread))
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Random.Range(0f, MathF.Tau));
+        // Spread evenly over the cap of the sphere within the cone: the tilt's cosine is uniform, then the tilt is
+        // spun round the axis.
+        float cosTilt = Random.Range(MathF.Cos(Math.Clamp(Spread, 0f, 180f) * Euler.DegToRad), 1f);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Random.Range(0f, MathF.Tau))
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Acos(cosTilt));
         var direction = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, tilt), Transform.Rotation);
+        float speed = SpeedJitter > 0f ? Speed * (1f - Random.Range(0f, MathF.Min(SpeedJitter, 1f))) : Speed;
         return new Particle
         {
             Position = Transform.Position,
-            Velocity = direction * Speed,
+            Velocity = direction * speed,
             Lifetime = Lifetime,
             Size = StartSize,
         };

@@ -1,16 +1,20 @@
 namespace Glidepod.Engine;
 
-/// <summary>The cameras, mesh renderers and particle emitters that exist, kept as they are created and
+/// <summary>The cameras, mesh renderers, particle emitters, streaks and shadow blobs that exist, kept as they are created and
 /// destroyed, so that the backend draws a frame without walking the scene tree. Disabled ones stay listed.</summary>
 public sealed class RenderList
 {
     readonly List<Camera> cameras = new();
     readonly List<MeshRenderer> meshRenderers = new();
     readonly List<ParticleEmitter> particleEmitters = new();
+    readonly List<StreakRenderer> streaks = new();
+    readonly List<ShadowBlob> shadowBlobs = new();
 
     public IReadOnlyList<Camera> Cameras => cameras;
     public IReadOnlyList<MeshRenderer> MeshRenderers => meshRenderers;
     public IReadOnlyList<ParticleEmitter> ParticleEmitters => particleEmitters;
+    public IReadOnlyList<StreakRenderer> Streaks => streaks;
+    public IReadOnlyList<ShadowBlob> ShadowBlobs => shadowBlobs;
 
     internal void Add(Camera camera) => cameras.Add(camera);
     internal void Remove(Camera camera) => cameras.Remove(camera);
@@ -18,4 +22,8 @@ public sealed class RenderList
     internal void Remove(MeshRenderer renderer) => meshRenderers.Remove(renderer);
     internal void Add(ParticleEmitter emitter) => particleEmitters.Add(emitter);
     internal void Remove(ParticleEmitter emitter) => particleEmitters.Remove(emitter);
+    internal void Add(StreakRenderer streak) => streaks.Add(streak);
+    internal void Remove(StreakRenderer streak) => streaks.Remove(streak);
+    internal void Add(ShadowBlob blob) => shadowBlobs.Add(blob);
+    internal void Remove(ShadowBlob blob) => shadowBlobs.Remove(blob);
 }

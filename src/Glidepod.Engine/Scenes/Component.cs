@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Glidepod.Engine;
 
@@ -7,7 +8,9 @@ namespace Glidepod.Engine;
 /// created, enabled, first frame (once, before its first frame), then each frame physics step, frame,
 /// late frame and GUI pass; focus changes as they come; disabled and destroyed at the end.
 /// A disabled component, or one on an inactive object, gets no frame hooks.
+/// The trimmer keeps every component's methods, so that the hook table can see which hooks it overrides.
 /// </summary>
+[DynamicallyAccessedMembers(HookTable.Looked)]
 public abstract class Component
 {
     bool enabled = true;
@@ -140,9 +143,11 @@ internal enum HookSet
 
 internal static class HookTable
 {
+    public const DynamicallyAccessedMemberTypes Looked = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     static readonly Dictionary<Type, HookSet> byType = new();
 
-    public static HookSet Of(Type type)
+    public static HookSet Of([DynamicallyAccessedMembers(Looked)] Type type)
     {
         lock (byType)
         {
@@ -160,7 +165,7 @@ internal static class HookTable
         }
     }
 
-    static bool Overrides(Type type, string hook) =>
+    static bool Overrides([DynamicallyAccessedMembers(Looked)] Type type, string hook) =>
         type.GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
             | System.Reflection.BindingFlags.Public)?.DeclaringType != typeof(Component);
 }

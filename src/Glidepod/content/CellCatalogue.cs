@@ -1,17 +1,21 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Glidepod;
 
 /// <summary>Reads the cell catalogue, a JSON list of cells with their full names, initial values and save flags.</summary>
-public static class CellCatalogue
+public static partial class CellCatalogue
 {
     sealed record Entry(string FullName, string? InitialValue, bool Save, string? Comments);
 
-    static readonly JsonSerializerOptions options = new() { PropertyNameCaseInsensitive = true };
+    /// <summary>Made at build time, so that the trimmed release reads the catalogue without reflection.</summary>
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(Entry[]))]
+    sealed partial class CatalogueJson : JsonSerializerContext;
 
     public static ValuecellCollection Parse(string json)
     {
-        var entries = JsonSerializer.Deserialize<Entry[]>(json, options) ?? [];
+        var entries = JsonSerializer.Deserialize(json, CatalogueJson.Default.EntryArray) ?? [];
         return new ValuecellCollection
         {
             Mappings = entries

@@ -4,7 +4,7 @@ namespace Glidepod.Engine.Tests.Rendering;
 public sealed class RenderListTests
 {
     [Fact]
-    public void Cameras_renderers_and_emitters_are_listed_while_they_exist_and_dropped_when_destroyed()
+    public void Cameras_renderers_emitters_streaks_and_shadows_are_listed_while_they_exist_and_dropped_when_destroyed()
     {
         using var test = new TestEngine();
         SceneObject? holder = null;
@@ -14,12 +14,16 @@ public sealed class RenderListTests
             holder.AddComponent<Camera>();
             holder.AddComponent<MeshRenderer>();
             holder.AddComponent<ParticleEmitter>();
+            holder.AddComponent<StreakRenderer>();
+            holder.AddComponent<ShadowBlob>();
         });
         test.Frames(1);
         var list = test.Engine.Rendering;
         Assert.Single(list.Cameras);
         Assert.Single(list.MeshRenderers);
         Assert.Single(list.ParticleEmitters);
+        Assert.Single(list.Streaks);
+        Assert.Single(list.ShadowBlobs);
 
         // Disabled components stay listed: the backend skips them, and enabling them again needs no search.
         holder!.GetComponent<Camera>()!.Enabled = false;
@@ -31,6 +35,8 @@ public sealed class RenderListTests
         Assert.Empty(list.Cameras);
         Assert.Empty(list.MeshRenderers);
         Assert.Empty(list.ParticleEmitters);
+        Assert.Empty(list.Streaks);
+        Assert.Empty(list.ShadowBlobs);
     }
 
     [Fact]

@@ -49,4 +49,64 @@ public class RenderingTests
         Assert.InRange(emitter.Particles.Count, 19, 21);
         Assert.All(emitter.Particles, p => Assert.True(p.Velocity.Z > 0, "particles leave along the emitter's forward axis"));
     }
+
+    [Theory]
+    [InlineData(180f)]
+    [InlineData(60f)]
+    public void A_burst_fills_its_whole_cone_round_the_forward_axis_and_no_wider(float spread)
+    {
+        using var t = new TestEngine();
+        ParticleEmitter? emitter = null;
+        t.LoadScene("s", _ =>
+        {
+            emitter = new SceneObject("burst").AddComponent<ParticleEmitter>();
+            emitter.EmissionRate = 0;
+            emitter.Spread = spread;
+            emitter.Speed = 10f;
+            emitter.SpeedJitter = 0.5f;
+        });
+        t.Frames(1);
+        emitter!.Emit(400);
+
+        var directions = emitter.Particles.Select(p => Vector3.Normalize(p.Velocity)).ToArray();
+        float widest = directions.Max(d => MathF.Acos(Math.Clamp(d.Z, -1f, 1f))) * Euler.RadToDeg;
+        Assert.InRange(widest, spread * 0.85f, spread + 0.01f);
+        // Spun all the way round the axis: as far out to either side as up and down.
+        foreach (var across in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY })
+            Assert.True(directions.Max(d => Vector3.Dot(d, across)) > 0.5f * MathF.Sin(MathF.Min(spread, 90f) * Euler.DegToRad),
+                $"no particle leaves towards {across}");
+        Assert.All(emitter.Particles, p => Assert.InRange(p.Velocity.Length(), 4.99f, 10.01f));
+    }
+
+    [Fact]
+    public void A_streak_trails_the_way_its_object_moved_and_never_reaches_back_past_where_it_started()
+    {
+        using var t = new TestEngine();
+        StreakRenderer? streak = null;
+        t.LoadScene("s", _ =>
+        {
+            var bullet = new SceneObject("bullet") { Transform = { Position = new Vector3(0, 1, 0) } };
+            streak = bullet.AddComponent<StreakRenderer>();
+            streak.Length = 4f;
+        });
+        t.Frames(1);
+        Assert.Equal(0f, streak!.CurrentLength);
+
+        streak.Transform.Position += new Vector3(1.5f, 0, 0);
+        t.Frames(1);
+        Assert.Equal(Vector3.UnitX, streak.Direction);
+        Assert.Equal(1.5f, streak.CurrentLength, 3);
+
+        streak.Transform.Position += new Vector3(0, 0, 3f);
+        t.Frames(1);
+        Assert.Equal(Vector3.UnitZ, streak.Direction);
+        Assert.Equal(4f, streak.CurrentLength, 3);
+
+        // Taken out of play and put back elsewhere, as a pooled bullet is, it starts again from nothing.
+        streak.Enabled = false;
+        streak.Transform.Position = new Vector3(50, 0, 0);
+        streak.Enabled = true;
+        t.Frames(1);
+        Assert.Equal(0f, streak.CurrentLength);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text.RegularExpressions;
 
 namespace Glidepod.Tests.Process;
@@ -100,7 +101,7 @@ public sealed partial class CommandLineTests
         Assert.True(quiet.ExitCode == 0, quiet.ToString());
         Assert.Empty(quiet.StdoutLines);
         Assert.Empty(quiet.StderrLines);
-        Assert.Matches(@"^\S+ \[\s*0\] INFO  Glidepod \d+\.\d+\.\d+\S* \(pc build\) on \S.*, \.NET 10\.\S+; headless, no GL renderer; screen laid out at 1280x720$", log[0]);
+        Assert.Matches(@"^\S+ \[\s*0\] INFO  Glidepod \d+\.\d+\.\d+, commit [0-9a-f]{7}, built \d{8}-\d{4} \(pc build\) on \S.*, \.NET 10\.\S+; headless, no GL renderer; screen laid out at 1280x720$", log[0]);
         Assert.Contains(log, line => line.Contains("Loaded scene 'Antares'"));
         foreach (string line in log)
         {
@@ -151,6 +152,27 @@ public sealed partial class CommandLineTests
             "--input-script", "--seed", "--log-level", "--level", "--list-levels", "--stats", "--fps" })
             Assert.Contains(option, help);
         Assert.Empty(scratch.Files());
+    }
+
+    [Fact]
+    public void Version_names_the_release_the_commit_and_the_build_time_as_the_log_header_does()
+    {
+        using var scratch = new ScratchDirectory();
+        var run = Game(scratch, "--version");
+        Game(scratch, "--headless", "--frames", "1", "--settings-dir", scratch.SettingsDirectory);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string line = Assert.Single(run.StdoutLines);
+        // The tests are built from the same props and commit as the game.
+        string[] ours = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion.Split('+');
+        var version = Regex.Match(line, @"^Glidepod 0\.2\.0, commit (\w+), built (\d{8}-\d{4})$");
+        Assert.True(version.Success, line);
+        Assert.Equal(ours[1][..7], version.Groups[1].Value);
+        // Stamped by the build, to the minute, before the game's assembly was written.
+        var built = DateTime.ParseExact(version.Groups[2].Value, "yyyyMMdd-HHmm", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
+        var written = File.GetLastWriteTimeUtc(Path.Combine(AppContext.BaseDirectory, GameAssembly));
+        Assert.InRange(built, written.AddMinutes(-10), written);
+        Assert.Contains($"INFO  {line} (pc build)", scratch.LogLines()[0]);
     }
 
     [Fact]

@@ -65,15 +65,16 @@ public static class LevelFeatures
     }
 
     /// <summary>Two pillars and a lintel, the way through running along z; driving between them takes the player
-    /// to the next level. Its level puts it in place.</summary>
+    /// to the next level. Its level puts it in place. It glows, as the ring does, so that it is the same light
+    /// blue from either side: lit by the sun, the side turned away from it went dark navy.</summary>
     public static SceneObject Gate(Transform level, string nextLevel)
     {
-        var gateColor = new Color(0.35f, 0.75f, 0.95f);
+        var gateColor = new Color(0.45f, 0.85f, 1f);
         var frame = new MeshBuilder()
             .Box(new Vector3(-5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
             .Box(new Vector3(5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
             .Box(new Vector3(0, 8.4f, 0), new Vector3(11.2f, 0.8f, 1.2f), gateColor);
-        var gate = Static(level, "Gate to " + nextLevel, frame.Build("gate"), new Material("gate"));
+        var gate = Static(level, "Gate to " + nextLevel, frame.Build("gate"), new Material("gate") { Unlit = true });
 
         var portal = new SceneObject("Link to " + nextLevel);
         portal.Transform.SetParent(gate.Transform, keepWorldPlacement: false);

@@ -1,11 +1,31 @@
 namespace Glidepod;
 
-/// <summary>The vehicle's end: a ball of fire and smoke, and pieces of hull thrown high that fall and go.</summary>
+/// <summary>The vehicle's end: a flash, a ball of orange flames round a glowing core, dark smoke that swells,
+/// rises and fades, and pieces of hull thrown high that fall and go.</summary>
 public static class BigKaboom3
 {
     const float s_Lifetime = 3f;
     const float s_PieceLifetime = 4f;
     const int s_Pieces = 7;
+
+    // Smoke and flames are blended over what is behind them, in that order; the fire and the flash are added on
+    // top and glow through both.
+    static readonly ParticleLook s_Smoke = new(Lifetime: 2.6f, Speed: 4f, StartSize: 1.6f, EndSize: 5f,
+        new Color(0.22f, 0.2f, 0.19f, 0.85f), new Color(0.4f, 0.38f, 0.37f, 0f))
+    { SpeedJitter = 0.7f, Gravity = new Vector3(0, 1.5f, 0) };
+
+    static readonly ParticleLook s_Flames = new(Lifetime: 0.8f, Speed: 9f, StartSize: 2.2f, EndSize: 1f,
+        new Color(1f, 0.5f, 0.1f, 0.9f), new Color(0.6f, 0.1f, 0.02f, 0f))
+    { SpeedJitter = 0.85f, Gravity = new Vector3(0, 2f, 0) };
+
+    /// <summary>Faint each, so that where many overlap the middle burns yellow-white over the orange flames.</summary>
+    static readonly ParticleLook s_Fire = new(Lifetime: 0.7f, Speed: 5f, StartSize: 2f, EndSize: 0.6f,
+        new Color(1f, 0.75f, 0.35f, 0.45f), new Color(1f, 0.3f, 0.05f, 0f))
+    { SpeedJitter = 0.8f, Gravity = new Vector3(0, 2f, 0), Additive = true };
+
+    static readonly ParticleLook s_Flash = new(Lifetime: 0.3f, Speed: 1f, StartSize: 6f, EndSize: 3f,
+        new Color(1f, 0.9f, 0.6f, 0.4f), new Color(1f, 0.6f, 0.2f, 0f))
+    { Additive = true };
 
     public static void Register(ResourceRegistry resources) =>
         resources.Register(ReloaderRestarter.s_ExplosionTemplate, () =>
@@ -13,28 +33,21 @@ public static class BigKaboom3
             var pieces = Enumerable.Range(0, s_Pieces).Select(Piece).ToArray();
             return new Template("BigKaboom3", root =>
             {
-                Burst(root, 60, 1.2f, 9f, 1.6f, new Color(1f, 0.85f, 0.35f), new Color(0.9f, 0.2f, 0.05f, 0f), Vector3.Zero);
-                Burst(root, 30, 2.5f, 3f, 2.4f, new Color(0.35f, 0.32f, 0.3f, 0.9f), new Color(0.2f, 0.2f, 0.2f, 0f), new Vector3(0, 2f, 0));
+                Burst(root, "smoke", 36, s_Smoke);
+                Burst(root, "flames", 50, s_Flames);
+                Burst(root, "fire", 36, s_Fire);
+                Burst(root, "flash", 8, s_Flash);
                 root.AddComponent<R2D2Ejector>().chunks = pieces;
                 TTL.Attach(root, s_Lifetime);
             });
         });
 
-    /// <summary>A one-off burst of particles flying out every way from the root.</summary>
-    internal static void Burst(SceneObject root, int count, float lifetime, float speed, float size, Color start, Color end, Vector3 gravity)
+    /// <summary>A child sending out <paramref name="count"/> particles of <paramref name="look"/> when it starts.</summary>
+    internal static void Burst(SceneObject root, string name, int count, ParticleLook look)
     {
-        var part = new SceneObject("burst");
+        var part = new SceneObject(name);
         part.Transform.SetParent(root.Transform, keepWorldPlacement: false);
-        var emitter = part.AddComponent<ParticleEmitter>();
-        emitter.EmissionRate = 0f;
-        emitter.Lifetime = lifetime;
-        emitter.Speed = speed;
-        emitter.Spread = 180f;
-        emitter.StartSize = size;
-        emitter.EndSize = size * 0.3f;
-        emitter.StartColor = start;
-        emitter.EndColor = end;
-        emitter.Gravity = gravity;
+        look.AddTo(part);
         part.AddComponent<EmitBurstOnStart>().count = count;
     }
 

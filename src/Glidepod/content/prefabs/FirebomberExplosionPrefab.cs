@@ -9,6 +9,15 @@ public static class FirebomberExplosionPrefab
     const int s_Pieces = 6;
     const float s_NoiseVolume = 0.5f;
 
+    // A smaller burst than the craft's own: dark smoke under a fire that glows through it.
+    static readonly ParticleLook s_Smoke = new(Lifetime: 1.8f, Speed: 3f, StartSize: 1.2f, EndSize: 3.5f,
+        new Color(0.2f, 0.18f, 0.18f, 0.8f), new Color(0.35f, 0.33f, 0.33f, 0f))
+    { SpeedJitter = 0.7f, Gravity = new Vector3(0, 1.5f, 0) };
+
+    static readonly ParticleLook s_Fire = new(Lifetime: 0.6f, Speed: 6f, StartSize: 1.6f, EndSize: 0.5f,
+        new Color(1f, 0.7f, 0.3f, 0.5f), new Color(1f, 0.25f, 0.05f, 0f))
+    { SpeedJitter = 0.8f, Gravity = new Vector3(0, 2f, 0), Additive = true };
+
     public static void Register(ResourceRegistry resources) =>
         resources.Register(s_Path, () =>
         {
@@ -18,7 +27,8 @@ public static class FirebomberExplosionPrefab
                 .ToArray();
             return new Template("FirebomberExplosion", root =>
             {
-                BigKaboom3.Burst(root, 40, 0.9f, 7f, 1.4f, new Color(1f, 0.8f, 0.3f), new Color(0.8f, 0.15f, 0.05f, 0f), Vector3.Zero);
+                BigKaboom3.Burst(root, "smoke", 16, s_Smoke);
+                BigKaboom3.Burst(root, "fire", 30, s_Fire);
 
                 var explosion = root.AddComponent<FirebomberExplosion>();
                 explosion.Chunks = meshes.Select((mesh, i) => Piece(root, mesh, i)).ToArray();

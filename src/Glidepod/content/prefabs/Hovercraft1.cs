@@ -38,6 +38,8 @@ public static class Hovercraft1
     static readonly float[] s_RepellerZ = [1.3f, -1.3f];
     const float s_EngineZ = -1.71f;
     const float s_MuzzleZ = 1.82f;
+    /// <summary>Between the hull's half-width and half-length.</summary>
+    const float s_ShadowRadius = 1.4f;
 
     static readonly Color s_Hull = new(0.86f, 0.8f, 0.66f);
     static readonly Color s_Trim = new(0.78f, 0.22f, 0.16f);
@@ -46,6 +48,12 @@ public static class Hovercraft1
     static readonly Color s_Dark = new(0.16f, 0.16f, 0.18f);
     static readonly Color s_Glass = new(0.6f, 0.82f, 0.92f);
     static readonly Color s_Seat = new(0.42f, 0.26f, 0.16f);
+
+    /// <summary>A short glowing orange plume, its soft dots large enough to merge; the drive scales its rate with the
+    /// engine's power.</summary>
+    static readonly ParticleLook s_Exhaust = new(Lifetime: 0.35f, Speed: 5f, StartSize: 0.4f, EndSize: 0.08f,
+        new Color(1f, 0.75f, 0.35f, 0.9f), new Color(0.9f, 0.2f, 0.05f, 0f))
+    { Spread = 8f, Additive = true };
 
     public static void Register(ResourceRegistry resources) => resources.Register(s_Path, () =>
     {
@@ -84,7 +92,7 @@ public static class Hovercraft1
         {
             var exhaust = Child(engine, "Exhaust", new Vector3(x, 0f, -0.05f));
             exhaust.Transform.LocalRotation = Euler.ToQuaternion(0f, 180f, 0f);
-            Exhaust(exhaust.AddComponent<ParticleEmitter>());
+            s_Exhaust.AddTo(exhaust, rate: 40f).MaxParticles = 60;
         }
         root.AddComponent<DarorizudizDrive>().EngineGO = engine;
 
@@ -104,6 +112,7 @@ public static class Hovercraft1
         sound.ac_engine_thrust = Resources.Load<AudioClip>(GameSounds.s_HoverThrust);
         sound.engine_thrust_max_volume = 0.5f;
         root.AddComponent<ClunkOnContact>();
+        DropShadow.Attach(root, s_ShadowRadius);
     }
 
     static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
@@ -114,21 +123,8 @@ public static class Hovercraft1
         return child;
     }
 
-    /// <summary>A short orange plume; the drive scales its rate with the engine's power.</summary>
-    static void Exhaust(ParticleEmitter plume)
-    {
-        plume.EmissionRate = 40f;
-        plume.Lifetime = 0.35f;
-        plume.Speed = 5f;
-        plume.Spread = 8f;
-        plume.StartSize = 0.22f;
-        plume.EndSize = 0.04f;
-        plume.StartColor = new Color(1f, 0.75f, 0.35f, 0.9f);
-        plume.EndColor = new Color(0.9f, 0.2f, 0.05f, 0f);
-        plume.MaxParticles = 60;
-    }
-
-    static Mesh BodyMesh()
+    /// <summary>The craft without its engine glow; the game's icon is drawn from it too.</summary>
+    internal static Mesh BodyMesh()
     {
         var b = new MeshBuilder();
         Hull(b);

@@ -1,0 +1,121 @@
+namespace Glidepod.Engine.Raylib.Tests.Rendering;
+
+/// <summary>
+/// The game's effects in the real window, each on a stage of the render host (the game's own craft, bullets,
+/// explosion and level, seen from a fixed camera at a fixed frame time), looked at through the screenshot.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class EffectRenderTests(XDisplay display) : IDisposable
+{
+    const int Width = 1280, Height = 720;
+
+    readonly string scratch = Directory.CreateTempSubdirectory("glidepod-effects-").FullName;
+
+    [SkippableFact]
+    public void The_craft_in_mid_jump_casts_a_soft_shadow_on_the_ground_below_it()
+    {
+        var shot = Stage("shadow");
+
+        // The camera looks at the point under the craft, so its shadow lies across the middle column; the sand
+        // away to the left, at the same depth, is unshaded.
+        int darkestRow = Enumerable.Range(Height / 4, Height / 2).MinBy(y => Brightness(shot[Width / 2, y]));
+        float ratio = Brightness(shot[Width / 2, darkestRow]) / (float)Brightness(shot[100, darkestRow]);
+        Assert.True(ratio < 0.75f, $"the ground under the craft is {ratio:P0} as bright as the sand beside it");
+        // Soft: from the darkest point outwards the ground brightens by degrees, not in one step.
+        var shades = Enumerable.Range(Width / 2, 150).Select(x => Brightness(shot[x, darkestRow])).Distinct().Count();
+        Assert.True(shades > 15, $"the shadow's edge shows only {shades} shades");
+    }
+
+    [SkippableFact]
+    public void A_burst_of_bullets_30_m_away_shows_over_pale_sand_as_three_long_glowing_tracers()
+    {
+        var shot = Stage("tracers");
+
+        // In the band the bullets cross, well below the horizon, the sand behind is one colour along each row; the
+        // tracers never reach the left edge.
+        var lit = new HashSet<int>();
+        int thickest = 0;
+        for (int x = 0; x < Width; x++)
+        {
+            int inColumn = 0;
+            for (int y = Height / 2 - 60; y < Height / 2 + 60; y++)
+                if (Difference(shot[x, y], shot[5, y]) > 60) inColumn++;
+            if (inColumn > 0) lit.Add(x);
+            thickest = Math.Max(thickest, inColumn);
+        }
+        // Each tracer trails 4 m, about 80 px at 30 m; a bullet drawn as a speck covered 2 or 3.
+        Assert.True(lit.Count > 3 * 50, $"the tracers cover {lit.Count} columns of the screen");
+        Assert.True(thickest >= 4, $"the tracers are at most {thickest} px thick");
+        Assert.Equal(3, Runs(lit).Count(run => run > 30));
+    }
+
+    [SkippableFact]
+    public void The_explosion_is_a_round_soft_fireball_glowing_white_hot_in_the_middle()
+    {
+        var shot = Stage("explosion");
+
+        // Fire is warm: much more red than blue, unlike the sky and the pale sand.
+        var fire = new List<(int X, int Y)>();
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                if (shot[x, y] is var (r, _, b, _) && r >= 200 && r - b >= 100) fire.Add((x, y));
+        Assert.True(fire.Count > 500, $"only {fire.Count} pixels of fire");
+        int left = fire.Min(p => p.X), right = fire.Max(p => p.X), top = fire.Min(p => p.Y), bottom = fire.Max(p => p.Y);
+        float aspect = (right - left + 1f) / (bottom - top + 1f);
+        Assert.InRange(aspect, 0.6f, 1.7f);
+        Assert.True(right - left > 60, $"the fireball is {right - left} px wide");
+        var middle = shot[(left + right) / 2, (top + bottom) / 2];
+        Assert.True(Brightness(middle) > 650, $"the middle of the fireball is {middle}, not glowing");
+        int shades = fire.Select(p => shot[p.X, p.Y]).Distinct().Count();
+        Assert.True(shades > 100, $"the fire shows only {shades} colours: flat, not soft");
+    }
+
+    [SkippableTheory]
+    [InlineData("beach-gate")]
+    [InlineData("winter-gate")]
+    public void The_gate_is_light_blue_from_the_road_that_leads_to_it(string stage)
+    {
+        var shot = Stage(stage);
+
+        // The pillars stand 5 m either side of the middle, 22 m away: 142 px at this size and field of view.
+        foreach (int x in new[] { Width / 2 - 142, Width / 2 + 142 })
+        {
+            var (r, g, b, _) = shot[x, Height / 2];
+            Assert.True(b >= 170 && g >= 130 && b > r + 40, $"the pillar at x {x} is ({r}, {g}, {b}), not light blue");
+        }
+    }
+
+    public void Dispose() => Directory.Delete(scratch, recursive: true);
+
+    PngImage Stage(string name)
+    {
+        string screenshot = Path.Combine(scratch, name + ".png");
+        string settings = Path.Combine(scratch, name);
+        var run = WindowRun.Run("Glidepod.RenderHost.dll", display.Require(), screenshot, settings, name);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("ERROR", File.ReadAllText(Path.Combine(settings, "render-host.log")));
+        var shot = PngImage.Load(screenshot);
+        Assert.Equal((Width, Height), (shot.Width, shot.Height));
+        return shot;
+    }
+
+    static int Brightness((byte R, byte G, byte B, byte A) c) => c.R + c.G + c.B;
+
+    static int Difference((byte R, byte G, byte B, byte A) a, (byte R, byte G, byte B, byte A) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+
+    /// <summary>The lengths of the runs of consecutive numbers in the set.</summary>
+    static IEnumerable<int> Runs(HashSet<int> columns)
+    {
+        int run = 0;
+        for (int x = 0; x <= Width; x++)
+        {
+            if (columns.Contains(x)) run++;
+            else if (run > 0)
+            {
+                yield return run;
+                run = 0;
+            }
+        }
+    }
+}
