@@ -1,8 +1,21 @@
 namespace Glidepod;
 
-/// <summary>Finds the level's missions and starts them. The driving set-up already calls it in its place,
-/// after the vehicle exists; the missions themselves are not built yet, so there is nothing to find.</summary>
+/// <summary>Creates the level's missions once the player's vehicle exists. The order of creation is the order
+/// of the missions' indices: collection game, test mission, killing spree.</summary>
 public static class MasterMissionLocator
 {
-    public static void LocateAvailableMissions() { }
+    public static void LocateAvailableMissions()
+    {
+        if (SceneObject.Find(mainmenu.s_MissionCollectionGame1) is { } converters)
+            PowerConverterManager.Create(converters.Transform);
+        else
+            Log.Warning("playing: didn't find a Mission:CollectionGame1 object, no power converters today.");
+
+        SecondTestSecondMissionMode.Create();
+
+        if (SceneObject.Find(mainmenu.s_MissionKillStuff1) is { } killStuff)
+            KillStuff1Manager.Create(killStuff.Transform);
+        else
+            Log.Warning("playing: didn't find a Mission:KillStuff1 object, no kill stuff today.");
+    }
 }

@@ -2,15 +2,18 @@ namespace Glidepod;
 
 /// <summary>
 /// Builds a tiled level before its first frame: a straight or corner tile on every cell of the layout's path,
-/// an activator for each tile, and three spawn points on the roads of three different tiles, each facing the
-/// way its road leads on. A start is fair: no spawn lies near a point to avoid, such as a gate out of the level,
-/// or faces one, so that a new player holding the throttle is not carried out of the level at once.
+/// open ground on the cells the path leaves out within its bounds (so that a craft heading across a loop of road
+/// does not drive off the world), an activator for each tile, and three spawn points on the roads of three
+/// different tiles of the path, each facing the way its road leads on. A start is fair: no spawn lies near a
+/// point to avoid, such as a gate out of the level, or faces one, so that a new player holding the throttle is
+/// not carried out of the level at once.
 /// </summary>
 public class LevelCreator : Component
 {
     public const int TILESIZE = 100;
     public const float s_NeighbourRadius = 200f;
     public const string s_TilePrefix = "Tile #";
+    public const string s_OpenGroundPrefix = "Open ground #";
     /// <summary>Three straights running +z: what a level is built from when its own layout makes none.</summary>
     public const string s_FallbackLayout = "0\n0\n0\n";
     const int s_SpawnCount = 3;
@@ -24,18 +27,22 @@ public class LevelCreator : Component
     public string layoutName = "";
     public Template[] Straights = [];
     public Template[] L01s = [];
+    /// <summary>What fills the cells the path leaves out; none leaves them empty.</summary>
+    public Template? OpenGround;
     /// <summary>Points no spawn lies near or faces.</summary>
     public Vector3[] spawnAvoid = [];
     /// <summary>Told of the spawn points once they stand, before anything looks for them.</summary>
     public Action<IReadOnlyList<Transform>>? spawnsPlaced;
 
-    public static LevelCreator Attach(SceneObject go, string layoutName, TextAsset? layout, Template[] Straights, Template[] L01s)
+    public static LevelCreator Attach(SceneObject go, string layoutName, TextAsset? layout, Template[] Straights, Template[] L01s,
+        Template? OpenGround = null)
     {
         var creator = go.AddComponent<LevelCreator>();
         creator.layoutName = layoutName;
         creator.layout = layout;
         creator.Straights = Straights;
         creator.L01s = L01s;
+        creator.OpenGround = OpenGround;
         return creator;
     }
 
@@ -48,23 +55,46 @@ public class LevelCreator : Component
         }
         var sites = new List<SpawnSite>();
         int n = 0;
-        foreach (var placement in TilePath.Plan(Directions()))
+        var path = TilePath.Plan(Directions());
+        foreach (var placement in path)
         {
             var straight = Straights[Random.Range(0, Straights.Length)];
             var template = placement.IsCorner ? L01s[Random.Range(0, L01s.Length)] : straight;
             var centre = TilePath.CELL(placement.Cell);
             var (road, yaw) = TilePath.RoadMiddle(placement);
             sites.Add(new SpawnSite(road, yaw));
-            var tile = template.Instantiate(centre, Euler.ToQuaternion(0, placement.Turn, 0));
-            tile.Name = s_TilePrefix + n;
+            Lay(template, s_TilePrefix + n, centre, placement.Turn);
             n += 1;
-            var activator = RegionalActivator.Create(tile, AxisAlignedBox.FromSize(centre, new Vector3(TILESIZE)),
-                () => STATE.PlayerTransform, s_NeighbourRadius);
-            activator.Transform.SetParent(Transform);
-            tile.Transform.SetParent(Transform);
         }
+        if (OpenGround != null) FillAround(path, OpenGround);
         PlaceSpawns(sites);
         Log.Info("Total RegionalActivators:" + n);
+    }
+
+    void Lay(Template template, string name, Vector3 centre, float turn)
+    {
+        var tile = template.Instantiate(centre, Euler.ToQuaternion(0, turn, 0));
+        tile.Name = name;
+        var activator = RegionalActivator.Create(tile, AxisAlignedBox.FromSize(centre, new Vector3(TILESIZE)),
+            () => STATE.PlayerTransform, s_NeighbourRadius);
+        activator.Transform.SetParent(Transform);
+        tile.Transform.SetParent(Transform);
+    }
+
+    /// <summary>Open ground on every cell of the path's bounding rectangle that the path does not cover.</summary>
+    void FillAround(List<TilePlacement> path, Template openGround)
+    {
+        var taken = path.Select(p => p.Cell).ToHashSet();
+        int minX = path.Min(p => p.Cell.x), maxX = path.Max(p => p.Cell.x);
+        int minY = path.Min(p => p.Cell.y), maxY = path.Max(p => p.Cell.y);
+        int n = 0;
+        for (int y = minY; y <= maxY; y++)
+            for (int x = minX; x <= maxX; x++)
+            {
+                if (taken.Contains(new v2i(x, y))) continue;
+                Lay(openGround, s_OpenGroundPrefix + n, TilePath.CELL(new v2i(x, y)), 0f);
+                n += 1;
+            }
     }
 
     /// <summary>The layout's directions, or the fallback's when the layout makes no level.</summary>

@@ -145,13 +145,14 @@ public class StartupFlowTests
             cell.Value = "something";
 
         GlidepodUI.Load();
+        // Read before the next frame, in which the missions write their clock again.
+        Assert.Equal(["", "", "", "", "something", "something"], new[] { VCM.GlidepodUI.TextClue.Value,
+            VCM.GlidepodUI.TextLastGameMode.Value, VCM.GlidepodUI.TextScore.Value, VCM.GlidepodUI.TextTime.Value,
+            VCM.GlidepodUI.TextResults.Value, VCM.GlidepodUI.GameModeID.Value });
         Assert.Null(GlidepodUI.Instance);
         game.Frames(1);
 
         Assert.NotNull(GlidepodUI.Instance);
-        Assert.Equal(["", "", "", "", "something", "something"], new[] { VCM.GlidepodUI.TextClue.Value,
-            VCM.GlidepodUI.TextLastGameMode.Value, VCM.GlidepodUI.TextScore.Value, VCM.GlidepodUI.TextTime.Value,
-            VCM.GlidepodUI.TextResults.Value, VCM.GlidepodUI.GameModeID.Value });
         SceneHelper.UnloadScene(GlidepodUI.s_SceneName);
         game.Frames(1);
         Assert.Null(GlidepodUI.Instance);

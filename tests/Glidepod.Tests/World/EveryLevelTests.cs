@@ -43,14 +43,17 @@ public class EveryLevelTests(ITestOutputHelper output)
             .Min();
         Assert.InRange(lowest - floor, 0.5f, 2f);
 
-        // On the road at the start of the first tile, facing back over the level's edge.
+        // Straight back from the first tile, over any open ground, at the level's edge and facing over it.
         var design = Levels.All.Single(d => d.SceneName == level);
         var tiles = TilePath.Plan(LayoutText.ReadSteps(design.Layout).Select(s => s.Direction));
         int back = (tiles[0].Leaving + 2) % 4;
-        var beyond = new v2i(tiles[0].Cell.x + TilePath.xtable[back], tiles[0].Cell.y + TilePath.ytable[back]);
-        Assert.DoesNotContain(tiles, t => t.Cell.Equals(beyond));
-        var outward = Vector3.Normalize(TilePath.CELL(beyond) - TilePath.CELL(tiles[0].Cell));
-        var edge = TilePath.CELL(tiles[0].Cell) + outward * (LevelCreator.TILESIZE / 2f);
+        bool InBounds(v2i c) => c.x >= tiles.Min(t => t.Cell.x) && c.x <= tiles.Max(t => t.Cell.x)
+            && c.y >= tiles.Min(t => t.Cell.y) && c.y <= tiles.Max(t => t.Cell.y);
+        var last = tiles[0].Cell;
+        while (InBounds(new v2i(last.x + TilePath.xtable[back], last.y + TilePath.ytable[back])))
+            last = new v2i(last.x + TilePath.xtable[back], last.y + TilePath.ytable[back]);
+        var outward = Vector3.Normalize(new Vector3(TilePath.xtable[back], 0, -TilePath.ytable[back]));
+        var edge = TilePath.CELL(last) + outward * (LevelCreator.TILESIZE / 2f);
         var craft = STATE.PlayerTransform!;
         craft.SetPositionAndRotation(edge - outward * 6 + Vector3.UnitY * 2.2f, Euler.ToQuaternion(0, 90f * back, 0));
         craft.SceneObject.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;

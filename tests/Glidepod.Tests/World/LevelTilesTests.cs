@@ -121,8 +121,9 @@ public class LevelTilesTests
         using var game = GameHarness.Boot(settingsJson: """{ "DataBag_GameState/PersistentSceneName": "PismoBeach" }""");
         game.Frames(10);
         var vehicle = STATE.PlayerTransform!;
-        // Off the start tile's side, where no tile lies, over the open water.
-        vehicle.Position = new Vector3(-70, 3, 0);
+        // Beyond the west edge of the land, over the open water.
+        var (centre, size) = new LevelSite(BeachLevel.s_Layout).Bounds();
+        vehicle.Position = new Vector3(centre.X - size.X / 2 - 20, 3, 0);
         game.FramesUntil(() => !vehicle.SceneObject.IsAlive, maxFrames: 120);
         Assert.Contains(game.Logs, l => l.Text == "Hovercraft1_prefab exploded: ExplodeOnContact");
     }

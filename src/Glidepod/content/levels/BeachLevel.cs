@@ -1,7 +1,7 @@
 namespace Glidepod;
 
 /// <summary>
-/// The beach: a strip of sand with the sea all round it, south along the shore, round the point, north past
+/// The beach: sand with the sea all round it and a road south along the shore, round the point, north past
 /// lifeguards, huts, a pier and a lighthouse and back south to a gate, with a tar pit and a bed of sea urchins.
 /// </summary>
 public static class BeachLevel

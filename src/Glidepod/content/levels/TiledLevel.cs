@@ -54,7 +54,7 @@ public sealed class TiledLevel
         name.valueToSet = design.Theme.Look.HumanName;
 
         var creator = LevelCreator.Attach(root, design.LayoutPath, Resources.Load<TextAsset>(design.LayoutPath),
-            TrackTiles.Straights(design.Theme), TrackTiles.Corners(design.Theme));
+            TrackTiles.Straights(design.Theme), TrackTiles.Corners(design.Theme), TrackTiles.OpenGround(design.Theme));
         // The floor and the quiet zone are found by the vehicle and the gun wherever the player is, so they stay
         // off the tiles, which are switched off away from the player.
         LevelFeatures.FloorMarker(root.Transform, new Vector3(0, TrackTiles.LowestGround(design.Theme) - s_FloorBelowGround, 0));

@@ -6,7 +6,8 @@ namespace Glidepod;
 /// jump on its road, the second corner a pond beside it. Off the road the ground rolls, but toward every side of
 /// the square it settles to height 0, so that any two tiles meet without a step; where the road crosses a side,
 /// both tiles have the same bank profile across it. The road, a band across the middle of each straight and the
-/// ground at each tile's centre are level at height 0: spawn points and a level's landmarks stand there.
+/// ground at each tile's centre are level at height 0: spawn points and a level's landmarks stand there. Open
+/// ground, rolling with no road, fills the squares the road leaves out.
 /// </summary>
 public static class TrackTiles
 {
@@ -33,7 +34,7 @@ public static class TrackTiles
     const float s_WaterLevel = -0.35f;
     const float s_WaterRadius = 11f;
 
-    public enum Kind { Straight1, Straight2, Corner1, Corner2 }
+    public enum Kind { Straight1, Straight2, Corner1, Corner2, Open }
 
     public static string Path(string theme, Kind kind) => s_PathPrefix + theme + "/" + kind;
 
@@ -45,6 +46,7 @@ public static class TrackTiles
 
     public static Template[] Straights(TileTheme theme) => [Load(theme, Kind.Straight1), Load(theme, Kind.Straight2)];
     public static Template[] Corners(TileTheme theme) => [Load(theme, Kind.Corner1), Load(theme, Kind.Corner2)];
+    public static Template OpenGround(TileTheme theme) => Load(theme, Kind.Open);
 
     static Template Load(TileTheme theme, Kind kind) =>
         Resources.Load<Template>(Path(theme.Name, kind)) ?? throw new InvalidOperationException($"No tile at '{Path(theme.Name, kind)}'.");
@@ -55,7 +57,7 @@ public static class TrackTiles
     public static float Height(Kind kind, float relief, float x, float z)
     {
         int variant = kind is Kind.Straight2 or Kind.Corner2 ? 1 : 0;
-        float levelBand = IsCorner(kind) ? 1f : Smooth((MathF.Abs(z) - s_LevelBand) / s_LevelBandBlend);
+        float levelBand = IsCorner(kind) || kind == Kind.Open ? 1f : Smooth((MathF.Abs(z) - s_LevelBand) / s_LevelBandBlend);
         float ground = Ground(FromLane(kind, x, z), x, z, relief, variant, levelBand);
         if (kind != Kind.Corner2) return ground;
         float fromPond = Vector2.Distance(new Vector2(x, z), s_PondCentre);
@@ -64,10 +66,13 @@ public static class TrackTiles
 
     /// <summary>How far a point of an unturned tile lies from the middle of its road. A straight's road runs along
     /// z; a corner's is a quarter circle of radius 50 m about the tile's +x, +z corner, so it meets the middle of
-    /// those two sides square on.</summary>
-    static float FromLane(Kind kind, float x, float z) => IsCorner(kind)
-        ? MathF.Abs(Vector2.Distance(new Vector2(x, z), new Vector2(s_Half, s_Half)) - s_Half)
-        : MathF.Abs(x);
+    /// those two sides square on. Open ground has no road.</summary>
+    static float FromLane(Kind kind, float x, float z) => kind switch
+    {
+        Kind.Open => float.PositiveInfinity,
+        Kind.Corner1 or Kind.Corner2 => MathF.Abs(Vector2.Distance(new Vector2(x, z), new Vector2(s_Half, s_Half)) - s_Half),
+        _ => MathF.Abs(x),
+    };
 
     static float Ground(float fromLane, float x, float z, float relief, int variant, float levelBand)
     {
@@ -106,6 +111,7 @@ public static class TrackTiles
     {
         const float offRoad = 27f, clearOfCentre = 15f, clearOfPond = 17f, inside = s_Half - 6f;
         if (MathF.Abs(x) > inside || MathF.Abs(z) > inside) return false;
+        if (kind == Kind.Open) return true;
         if (!IsCorner(kind)) return MathF.Abs(x) > offRoad && MathF.Abs(z) > s_LevelBand + 3f;
         if (FromLane(kind, x, z) < offRoad || new Vector2(x, z).Length() < clearOfCentre) return false;
         return kind != Kind.Corner2 || Vector2.Distance(new Vector2(x, z), s_PondCentre) > clearOfPond;

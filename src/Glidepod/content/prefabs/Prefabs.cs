@@ -1,6 +1,6 @@
 namespace Glidepod;
 
-/// <summary>The object templates of the landspeeder, its driver, its bullets, their impacts and its explosion.</summary>
+/// <summary>The object templates of the landspeeder, its driver, its bullets, their impacts, its explosion and the power converter.</summary>
 public static class Prefabs
 {
     public static void Register(ResourceRegistry resources)
@@ -11,5 +11,6 @@ public static class Prefabs
         SmallBulletImpact.Register(resources);
         BigKaboom3.Register(resources);
         FirebomberExplosionPrefab.Register(resources);
+        PowerConverter1.Register(resources);
     }
 }
