@@ -3,7 +3,7 @@ namespace Glidepod.Engine;
 /// <summary>
 /// Moves its object over the navigation mesh toward <see cref="Destination"/>: a path is planned when the
 /// destination is set somewhere new, and followed corner by corner, speeding up and slowing down at
-/// <see cref="Acceleration"/>, turning at <see cref="AngularSpeed"/>, until it is <see cref="StoppingDistance"/>
+/// <see cref="Acceleration"/>, its object turning at <see cref="AngularSpeed"/>, until it is <see cref="StoppingDistance"/>
 /// away. A destination off the mesh, or out of reach, is taken to the nearest point the agent can reach. It
 /// never leaves the mesh: a step that would is cut back to the polygon it is on. Agents push apart when they
 /// come closer than their two radii. The object rides <see cref="BaseOffset"/> above the ground.
@@ -34,7 +34,8 @@ public sealed class NavAgent : Component
 
     readonly NavPath path = new();
     NavMeshData? mesh;
-    Vector3 destination, onMesh, velocity, written;
+    Vector3 destination, onMesh, velocity, written, lastHeading;
+    float speedNow;
     int poly = -1, corner;
     bool hasDestination, needsPlan, arrived, warnedOffMesh;
 
@@ -87,10 +88,14 @@ public sealed class NavAgent : Component
         }
         if (needsPlan) Plan();
 
-        var desired = Vector3.Zero;
+        // Speed changes at the acceleration; the heading follows the path at once, so that a fast agent does not
+        // circle a corner it cannot turn onto in time.
+        var heading = Vector3.Zero;
+        float wanted = 0f;
         if (HasPath && !arrived)
         {
-            while (corner < path.Count - 1 && Flat(path[corner] - onMesh).Length() < s_CornerReached) corner++;
+            float reach = MathF.Max(s_CornerReached, speedNow * dt * 1.5f);
+            while (corner < path.Count - 1 && Flat(path[corner] - onMesh).Length() < reach) corner++;
             float remaining = Remaining();
             if (remaining <= MathF.Max(StoppingDistance, 0.05f) || remaining < s_CrowdedArrival && TouchesOneArrived()) arrived = true;
             else
@@ -98,11 +103,13 @@ public sealed class NavAgent : Component
                 var toward = Flat(path[corner] - onMesh);
                 float length = toward.Length();
                 // Slows down in time to stop at the stopping distance rather than overshooting it.
-                float speed = MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * (remaining - StoppingDistance)));
-                if (length > 1e-5f) desired = toward / length * speed;
+                wanted = MathF.Min(Speed, MathF.Sqrt(2f * Acceleration * (remaining - StoppingDistance)));
+                if (length > 1e-5f) heading = toward / length;
             }
         }
-        velocity = MoveTowards(velocity, desired, Acceleration * dt);
+        speedNow = MoveTowards(speedNow, wanted, Acceleration * dt);
+        if (heading != Vector3.Zero) lastHeading = heading;
+        velocity = lastHeading * speedNow;
         MoveOnMesh(velocity * dt + Separation() * MathF.Min(1f, s_SeparationRate * dt));
         written = onMesh + new Vector3(0, BaseOffset, 0);
         Transform.Position = written;
@@ -224,10 +231,6 @@ public sealed class NavAgent : Component
 
     static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var delta = to - from;
-        float length = delta.Length();
-        return length <= maxStep || length < 1e-6f ? to : from + delta / length * maxStep;
-    }
+    static float MoveTowards(float from, float to, float maxStep) =>
+        MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
 }

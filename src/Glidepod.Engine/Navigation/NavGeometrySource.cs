@@ -3,7 +3,7 @@ namespace Glidepod.Engine;
 /// <summary>
 /// Gathers what a bake needs from the loaded scenes, switched-off objects included (a level's far tiles are
 /// off while the player is elsewhere): the colliders of objects marked <see cref="WalkableSurface"/> as ground,
-/// and every other solid collider that does not move (no rigid body) as an obstacle. Round shapes stand
+/// and every other solid collider that does not move (no rigid body, no agent) as an obstacle. Round shapes stand
 /// in as the boxes round them.
 /// </summary>
 public static class NavGeometrySource
@@ -18,7 +18,8 @@ public static class NavGeometrySource
             foreach (var component in o.Components)
             {
                 if (component is not Collider { IsTrigger: false, IsAlive: true } collider) continue;
-                if (walkable == null && o.GetComponentInParent<Rigidbody>() != null) continue;
+                // What moves is no obstacle to bake in: bodies, and the walkers themselves.
+                if (walkable == null && (o.GetComponentInParent<Rigidbody>() != null || o.GetComponentInParent<NavAgent>() != null)) continue;
                 Add(geometry, collider, walkable == null ? NavGeometry.Obstacle : Math.Clamp(walkable.Area, 0, 31));
             }
         }
