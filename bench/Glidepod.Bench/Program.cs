@@ -8,8 +8,13 @@ namespace Glidepod.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) =>
+    public static int Main(string[] args)
+    {
+        if (args is [LevelRunReport.Command, ..])
+            return LevelRunReport.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 36_000);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, ShortRuns());
+        return 0;
+    }
 
     /// <summary>One launch and a few iterations: the machine is shared, and medians of five are enough to compare.
     /// As the default job, it is the one that command-line options such as --inProcess change.</summary>

@@ -17,6 +17,15 @@ static class BenchWorld
     public const float FieldOfView = 60f;
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
 
+    /// <summary>The window every run opens: the bench's size, vsync off, so frames come as fast as they are drawn.</summary>
+    public static Glidepod.Engine.Raylib.RaylibBackend OpenWindow(string title) => new(new Glidepod.Engine.Raylib.RaylibBackendOptions
+    {
+        Width = Width,
+        Height = Height,
+        VSync = false,
+        Title = title,
+    });
+
     public static Vector3 Place(int rock) =>
         new((rock % Columns - (Columns - 1) / 2f) * Spacing, 0, rock / Columns * Spacing);
 

@@ -15,12 +15,13 @@ static class ChildRuns
 
     /// <summary>Runs the measurement <paramref name="which"/> and returns the words of its result line, which
     /// starts with that name.</summary>
-    public static string[] Run(string which)
+    public static string[] Run(string which, params string[] arguments)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (!Environment.ProcessPath!.EndsWith("Glidepod.RenderBench", StringComparison.Ordinal))
             info.ArgumentList.Add(typeof(ChildRuns).Assembly.Location);
         info.ArgumentList.Add(which);
+        foreach (var argument in arguments) info.ArgumentList.Add(argument);
         using var child = Process.Start(info)!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();

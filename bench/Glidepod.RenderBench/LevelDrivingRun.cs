@@ -36,13 +36,7 @@ static class LevelDrivingRun
         string settings = Directory.CreateTempSubdirectory("glidepod-levelbench-").FullName;
         try
         {
-            var window = new RaylibBackend(new RaylibBackendOptions
-            {
-                Width = BenchWorld.Width,
-                Height = BenchWorld.Height,
-                VSync = false,
-                Title = "Glidepod level benchmark",
-            });
+            var window = BenchWorld.OpenWindow("Glidepod level benchmark");
             using var engine = new GameEngine(new EngineOptions
             {
                 SettingsDirectory = settings,

@@ -16,13 +16,7 @@ static class OurBackendRun
         string settings = Directory.CreateTempSubdirectory("glidepod-renderbench-").FullName;
         try
         {
-            var backend = new AllocationCountingBackend(new RaylibBackend(new RaylibBackendOptions
-            {
-                Width = BenchWorld.Width,
-                Height = BenchWorld.Height,
-                VSync = false,
-                Title = "Glidepod render benchmark",
-            }));
+            var backend = new AllocationCountingBackend(BenchWorld.OpenWindow("Glidepod render benchmark"));
             using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false }, backend);
             engine.Scenes.Register("rocks", _ => Build(fog));
             engine.Scenes.Load("rocks");

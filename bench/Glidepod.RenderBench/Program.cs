@@ -39,10 +39,15 @@ static class Program
                 return 0;
             case []:
                 return Compare();
+            case [RoadDrive.Command + "-death" or RoadDrive.Command + "-clean", var level]:
+                Console.WriteLine(RoadDrive.Measure(args[0], level, withDeath: args[0].EndsWith("-death", StringComparison.Ordinal)));
+                return 0;
+            case [RoadDrive.Command]:
+                return RoadDrive.Report();
             case ["level"]:
                 return LevelDrivingComparison.Run(Rounds, MeasuredFrames);
             default:
-                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}]");
+                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|road|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}]");
                 return 2;
         }
     }

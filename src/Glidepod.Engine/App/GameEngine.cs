@@ -43,6 +43,7 @@ public sealed class GameEngine : IDisposable
     readonly FrameTimer? frameTimer;
     readonly List<Action> beforeFinalSave = new();
     int constructionDepth;
+    long transformChanges;
     double physicsTimeOwed;
     bool firstSceneDone;
     volatile bool quitRequested;
@@ -221,6 +222,12 @@ public sealed class GameEngine : IDisposable
     public void FocusChanged(bool hasFocus) => ForEachStarted(HookSet.FocusChanged, c => c.OnFocusChanged(hasFocus));
 
     internal void DestroyAtEndOfFrame(SceneObject o) => objectsToDestroy.Add(o);
+
+    /// <summary>Counts changes to transforms, so that what follows one can tell whether it moved.</summary>
+    internal long NextTransformChange() => ++transformChanges;
+
+    /// <summary>The count of transform changes so far.</summary>
+    internal long TransformChanges => transformChanges;
 
     internal void DestroyAtEndOfFrame(Component c) => componentsToDestroy.Add(c);
 

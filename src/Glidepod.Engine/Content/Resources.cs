@@ -46,9 +46,14 @@ public static class Resources
 /// <summary>A text resource, such as the build configuration.</summary>
 public sealed record TextAsset(string Text);
 
-/// <summary>An object template: a builder that makes a scene-object tree on demand.</summary>
+/// <summary>An object template: a builder that makes a scene-object tree on demand. Short-lived copies, such as
+/// bullets and their sparks, are taken with <see cref="Take"/> and given back with <see cref="Release"/>: a copy
+/// given back is switched off and kept, and the next take switches it on again where it is wanted, so that
+/// firing and hitting make nothing new once a few copies exist.</summary>
 public sealed class Template(string name, Action<SceneObject> build)
 {
+    readonly Stack<SceneObject> free = new();
+
     public string Name { get; } = name;
 
     /// <summary>Builds a new copy at the given world placement; its hooks run once the whole tree exists.</summary>
@@ -57,6 +62,36 @@ public sealed class Template(string name, Action<SceneObject> build)
 
     /// <summary>Builds a new copy at the template's own placement, under <paramref name="parent"/> if given.</summary>
     public SceneObject Instantiate(Transform? parent = null) => Build(parent, null);
+
+    /// <summary>A copy at the given placement: one given back earlier, switched on again (its enable hooks run,
+    /// its first-frame hooks do not run again), or a new one.</summary>
+    public SceneObject Take(Vector3 position, Quaternion rotation)
+    {
+        while (free.TryPop(out var kept))
+        {
+            // A copy whose scene went meanwhile went with it.
+            if (!kept.IsAlive) continue;
+            kept.Transform.SetPositionAndRotation(position, rotation);
+            kept.SetActive(true);
+            return kept;
+        }
+        var made = Instantiate(position, rotation);
+        made.AddComponent(new PoolMember(this));
+        return made;
+    }
+
+    /// <summary>Gives a copy made by <see cref="Take"/> back for the next take; destroys any other object.</summary>
+    public static void Release(SceneObject o)
+    {
+        if (o.GetComponent<PoolMember>() is not { } member)
+        {
+            o.Destroy();
+            return;
+        }
+        if (!o.ActiveSelf || !o.IsAlive) return;
+        o.SetActive(false);
+        member.Template.free.Push(o);
+    }
 
     SceneObject Build(Transform? parent, Action<SceneObject>? place)
     {

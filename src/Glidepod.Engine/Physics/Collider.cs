@@ -29,8 +29,12 @@ public abstract class Collider : Component
 
     /// <summary>The body of its own that a static collider lives in.</summary>
     internal RigidBody? StaticBody { get; set; }
+    /// <summary>The empty body a static collider left behind when it went out of the world, for its return.</summary>
+    internal RigidBody? ParkedBody { get; set; }
     /// <summary>Where the static body was last put, to notice when game code moves the object.</summary>
     internal ObjectPose StaticPose { get; set; }
+    /// <summary>The engine's transform change count when <see cref="StaticPose"/> was taken.</summary>
+    internal long StaticPoseChange { get; set; }
     /// <summary>The shapes this collider has in the physics world now.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new();
 
@@ -45,13 +49,22 @@ public abstract class Collider : Component
     /// <summary>Makes the shapes for a collider object placed at <paramref name="pose"/> in its body's frame.</summary>
     internal abstract void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into);
 
+    /// <summary>Shapes kept for reuse no longer fit the collider.</summary>
+    private protected virtual void ForgetMadeShapes() { }
+
+    /// <summary>Its shapes are in no body any more and about to be forgotten.</summary>
+    internal virtual void ShapesLeftWorld() { }
+
     protected internal sealed override void OnEnabled() => SceneObject.Engine.Physics.Place(this);
     protected internal sealed override void OnDisabled() => SceneObject.Engine.Physics.Remove(this);
-    internal sealed override void DestroyRequested() => SceneObject.Engine.Physics.Remove(this);
+    internal sealed override void DestroyRequested() => SceneObject.Engine.Physics.Discard(this);
+    // A scene that goes tears its objects down without asking first.
+    protected internal sealed override void OnDestroyed() => SceneObject.Engine.Physics.Discard(this);
 
     /// <summary>Size, shape or trigger flag changed: the shapes are made again.</summary>
     private protected void ShapeChanged()
     {
+        ForgetMadeShapes();
         if (IsInWorld) SceneObject.Engine.Physics.Reshape(this);
     }
 }

@@ -33,7 +33,18 @@ internal sealed class ColliderPairs
     /// <summary>Drops a collider that left the world, so that coming back counts as a new touch.</summary>
     public void Forget(Collider c)
     {
-        thisStep.RemoveWhere(p => p.Involves(c));
-        lastStep.RemoveWhere(p => p.Involves(c));
+        Forget(thisStep, c);
+        Forget(lastStep, c);
+    }
+
+    // Through a kept list rather than a filter, which would allocate for every collider switched off with its tile.
+    readonly List<ColliderPair> leaving = new();
+
+    void Forget(HashSet<ColliderPair> pairs, Collider c)
+    {
+        foreach (var pair in pairs)
+            if (pair.Involves(c)) leaving.Add(pair);
+        foreach (var pair in leaving) pairs.Remove(pair);
+        leaving.Clear();
     }
 }

@@ -4,11 +4,14 @@ namespace Glidepod.Engine;
 
 /// <summary>
 /// The triangles of a <see cref="Mesh"/>, hit from their front faces. It adds no mass: under a dynamic
-/// rigid body it collides but the body's other colliders give it its weight and balance.
+/// rigid body it collides but the body's other colliders give it its weight and balance. Its triangles are made
+/// once for a mesh and placement and kept for the next time it, or a collider on the same mesh, enters the world.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
     Mesh? mesh;
+    MeshShapeKey shapesFrom;
+    RigidBodyShape[]? taken;
 
     /// <summary>The triangles are read when this is set: set it again after changing the mesh.</summary>
     public Mesh? Mesh
@@ -24,10 +27,15 @@ public sealed class MeshCollider : Collider
     internal override void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into)
     {
         if (mesh == null || mesh.TriangleCount == 0) return;
-        var vertices = new Vector3[mesh.Vertices.Length];
-        for (int i = 0; i < vertices.Length; i++)
-            vertices[i] = pose.Position + Vector3.Transform(mesh.Vertices[i] * pose.Scale, pose.Rotation);
-        var triangles = TriangleMesh.Create<Vector3>(vertices, mesh.Triangles.AsSpan(0, mesh.TriangleCount * 3), ignoreDegenerated: true);
-        into.AddRange(TriangleShape.CreateAllShapes(triangles));
+        shapesFrom = new MeshShapeKey(mesh, mesh.Version, pose);
+        taken = SceneObject.Engine.Physics.MeshShapes.Take(shapesFrom);
+        into.AddRange(taken);
+    }
+
+    internal override void ShapesLeftWorld()
+    {
+        if (taken == null) return;
+        SceneObject.Engine.Physics.MeshShapes.Return(shapesFrom, taken);
+        taken = null;
     }
 }

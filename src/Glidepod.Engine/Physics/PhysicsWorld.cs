@@ -15,6 +15,7 @@ public sealed class PhysicsWorld : IDisposable
 {
     readonly World world = new();
     readonly ShapeRegistry shapes = new();
+    internal MeshShapePool MeshShapes { get; } = new();
     readonly ContactTracker contacts;
     readonly RayQuery rays;
     readonly List<Rigidbody> rigidbodies = new();
@@ -24,7 +25,9 @@ public sealed class PhysicsWorld : IDisposable
     internal PhysicsWorld()
     {
         world.ThreadModel = World.ThreadModelType.Regular;
-        world.AllowDeactivation = false;
+        // Static colliders sleep from the start and resting kinematic bodies fall asleep, so only what moves
+        // is in the step's active set; dynamic bodies are kept awake by Rigidbody.
+        world.AllowDeactivation = true;
         // Gravity is applied by each Rigidbody, together with its pushes and drag.
         world.Gravity = JVector.Zero;
         contacts = new ContactTracker(shapes, world.NarrowPhaseFilter);
@@ -48,10 +51,21 @@ public sealed class PhysicsWorld : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    /// <summary>Set when a transform with static colliders on or below it changes: the next step looks for the
+    /// ones that moved. Static scenery that stands still costs the step nothing.</summary>
+    internal bool StaticsMoved { get; set; }
+
+    /// <summary>How many shapes the step moves and tests: those of awake bodies.</summary>
+    internal int ActiveShapeCount => world.DynamicTree.Proxies.ActiveCount;
+
     internal void Step(float dt)
     {
         ReshapeAwaiting();
-        foreach (var c in staticColliders) FollowObject(c);
+        if (StaticsMoved)
+        {
+            StaticsMoved = false;
+            foreach (var c in staticColliders) FollowObject(c);
+        }
         foreach (var rb in rigidbodies) rb.BeforeStep(dt, Gravity);
         contacts.BeginStep();
         world.Step(dt, multiThread: false);
@@ -75,7 +89,7 @@ public sealed class PhysicsWorld : IDisposable
         var orphans = rb.Colliders.ToArray();
         foreach (var c in orphans)
         {
-            shapes.Forget(c);
+            shapes.Take(body, c);
             c.AttachedRigidbody = null;
         }
         rb.Colliders.Clear();
@@ -115,13 +129,36 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (c.StaticBody is { } body)
         {
-            shapes.Forget(c);
-            world.Remove(body);
+            // The empty body stays, asleep, for the next time the collider comes back: a tile switched off and on
+            // makes no new bodies.
+            shapes.Take(body, c);
+            c.ParkedBody = body;
             c.StaticBody = null;
             staticColliders.Remove(c);
+            c.Transform.CountStatics(-1);
         }
         else return;
         contacts.Forget(c);
+    }
+
+    /// <summary>A collider that goes for good: out of the world, and its kept body with it.</summary>
+    internal void Discard(Collider c)
+    {
+        if (c.StaticBody is { } body)
+        {
+            // The body leaves the world with all its shapes at once, several times faster than taking its shapes
+            // out one at a time: a level that goes with its scene goes in a fraction of the time.
+            world.Remove(body);
+            shapes.Forget(c);
+            c.StaticBody = null;
+            staticColliders.Remove(c);
+            c.Transform.CountStatics(-1);
+            contacts.Forget(c);
+        }
+        else Remove(c);
+        if (c.ParkedBody is not { } parked) return;
+        world.Remove(parked);
+        c.ParkedBody = null;
     }
 
     internal void Reshape(Collider c)
@@ -159,25 +196,35 @@ public sealed class PhysicsWorld : IDisposable
 
     void AddStaticBody(Collider c)
     {
-        var body = world.CreateRigidBody();
+        var body = c.ParkedBody ?? world.CreateRigidBody();
+        c.ParkedBody = null;
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
         GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
         staticColliders.Add(c);
+        c.Transform.CountStatics(1);
     }
 
+    /// <summary>The body is put in place before its shapes come, so that each shape enters the broad phase once,
+    /// where it belongs.</summary>
     void GiveStaticShapes(Collider c, RigidBody body, in ObjectPose pose)
     {
         shapes.Take(body, c);
-        shapes.Give(body, c, new ObjectPose(Vector3.Zero, Quaternion.Identity, pose.Scale));
         PlaceStaticBody(c, body, pose);
+        shapes.Give(body, c, new ObjectPose(Vector3.Zero, Quaternion.Identity, pose.Scale));
     }
 
-    /// <summary>A static collider whose object game code moved: its body goes along, its shapes change with the scale.</summary>
+    /// <summary>A static collider whose object game code moved: its body goes along, its shapes change with the scale.
+    /// One that has not moved since it was placed costs a look at its transforms' change counts.</summary>
     void FollowObject(Collider c)
     {
+        if (c.Transform.LatestChange <= c.StaticPoseChange) return;
         var pose = ObjectPose.Of(c.Transform);
-        if (pose == c.StaticPose) return;
+        if (pose == c.StaticPose)
+        {
+            c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
+            return;
+        }
         var body = c.StaticBody!;
         if (pose.Scale != c.StaticPose.Scale) GiveStaticShapes(c, body, pose);
         else PlaceStaticBody(c, body, pose);
@@ -188,5 +235,6 @@ public sealed class PhysicsWorld : IDisposable
         body.Position = pose.Position.ToJitter();
         body.Orientation = pose.Rotation.ToJitter();
         c.StaticPose = pose;
+        c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
     }
 }

@@ -2,10 +2,14 @@ using Jitter2.Collision.Shapes;
 
 namespace Glidepod.Engine;
 
-/// <summary>A collider of one convex shape, offset from its object by <see cref="Center"/> (local, before scale).</summary>
+/// <summary>A collider of one convex shape, offset from its object by <see cref="Center"/> (local, before scale).
+/// The shape is kept while its size and placement stay the same, so that switching the collider off and on
+/// makes nothing new.</summary>
 public abstract class PrimitiveCollider : Collider
 {
     Vector3 center;
+    RigidBodyShape? made;
+    ObjectPose madeFor;
 
     public Vector3 Center
     {
@@ -23,8 +27,17 @@ public abstract class PrimitiveCollider : Collider
 
     internal abstract float ScaledVolume(Vector3 scale);
 
-    internal sealed override void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into) =>
-        into.Add(new TransformedShape(CreateShape(pose.Scale), CentreIn(pose).ToJitter(), pose.Rotation.ToJitterMatrix()));
+    internal sealed override void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into)
+    {
+        if (made == null || madeFor != pose)
+        {
+            made = new TransformedShape(CreateShape(pose.Scale), CentreIn(pose).ToJitter(), pose.Rotation.ToJitterMatrix());
+            madeFor = pose;
+        }
+        into.Add(made);
+    }
+
+    private protected sealed override void ForgetMadeShapes() => made = null;
 
     /// <summary>The volume and its centre, in the frame of <paramref name="pose"/>, for the centre of mass.</summary>
     internal float Volume(in ObjectPose pose, out Vector3 centre)

@@ -34,8 +34,10 @@ internal sealed class RayQuery
         hit = default;
         if (!Begin(from, towards, mask)) return false;
         // A ray exactly along a shared edge, or through a shared corner, of a mesh's facets slips between them
-        // in the library's test; a miss is tried once more a millimetre to the side.
-        return Cast(origin, maxDistance, out hit) || Cast(origin + Sideways(direction) * s_SideStep, maxDistance, out hit);
+        // in the library's test, and levels are built on a grid that rays straight down or along a road follow:
+        // the one cast goes a millimetre to the side of the ray asked for, off any grid line. The hit is reported
+        // on the ray asked for, at the distance found.
+        return Cast(origin + Sideways(direction) * s_SideStep, maxDistance, out hit);
     }
 
     const float s_SideStep = 0.001f;

@@ -10,7 +10,8 @@ namespace Glidepod.Engine;
 /// turn about +y takes +z towards +x (clockwise seen from above), so a force pushing the front of a body to
 /// its right turns it that way. Pushes add up until the next physics step, which applies them and forgets
 /// them. Game code may move the object's transform at any time: a dynamic body jumps there, a kinematic one
-/// travels there during the next step, pushing what is in the way. The body never sleeps.
+/// travels there during the next step, pushing what is in the way. A dynamic body never sleeps; a kinematic
+/// one rests while its transform stands still and wakes when the transform moves.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -53,6 +54,7 @@ public sealed class Rigidbody : Component
             isKinematic = value;
             if (Body is not { } body) return;
             body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            SetSleeping(body);
             if (!value) ApplyMass();
         }
     }
@@ -109,7 +111,19 @@ public sealed class Rigidbody : Component
         body.AffectedByGravity = false;
         body.Damping = (0f, 0f);
         body.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        SetSleeping(body);
         PlaceBody(Transform.Position, Transform.Rotation);
+    }
+
+    /// <summary>The rest a kinematic body takes standing still before it sleeps.</summary>
+    static readonly TimeSpan s_KinematicRest = TimeSpan.FromSeconds(0.1);
+
+    /// <summary>A dynamic body is pushed by this component every step, which the physics library would not see
+    /// while it slept: it stays awake. A kinematic one may sleep, and is woken when its transform moves.</summary>
+    void SetSleeping(RigidBody body)
+    {
+        body.DeactivationTime = isKinematic ? s_KinematicRest : TimeSpan.MaxValue;
+        body.SetActivationState(true);
     }
 
     internal void LeaveWorld() => Body = null;
@@ -146,7 +160,11 @@ public sealed class Rigidbody : Component
         var body = Body!;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
-        if (isKinematic) FollowTransform(body, position, rotation, dt);
+        if (isKinematic)
+        {
+            FollowTransform(body, position, rotation, dt);
+            if (!body.IsActive && (Velocity != Vector3.Zero || AngularVelocity != Vector3.Zero)) body.SetActivationState(true);
+        }
         else
         {
             if (position != placedPosition || rotation != placedRotation) PlaceBody(position, rotation);

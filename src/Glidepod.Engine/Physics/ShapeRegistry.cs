@@ -17,9 +17,10 @@ internal sealed class ShapeRegistry
     {
         made.Clear();
         collider.CreateShapes(pose, made);
-        body.AddShapes(made, MassInertiaUpdateMode.Preserve);
+        // One at a time: the library's call for many takes them as a sequence, which allocates.
         foreach (var shape in made)
         {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             collider.Shapes.Add(shape);
             colliderOfShape[shape.ShapeId] = collider;
         }
@@ -34,10 +35,11 @@ internal sealed class ShapeRegistry
         Forget(collider);
     }
 
-    /// <summary>Drops the collider's shapes from the registry, for a body that leaves the world as a whole.</summary>
+    /// <summary>Drops the collider's shapes from the registry, once the library has let go of them.</summary>
     public void Forget(Collider collider)
     {
         foreach (var shape in collider.Shapes) colliderOfShape.Remove(shape.ShapeId);
+        collider.ShapesLeftWorld();
         collider.Shapes.Clear();
     }
 }

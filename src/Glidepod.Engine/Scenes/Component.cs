@@ -38,6 +38,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            sceneObject?.Engine.Scenes.ContentChanged();
             if (!IsAlive) return;
             if (value) SceneObject.Engine.Activate(this);
             else LeaveEffect();
@@ -80,6 +81,7 @@ public abstract class Component
     {
         if (!IsAlive) return;
         IsDestroyPending = true;
+        SceneObject.Engine.Scenes.ContentChanged();
         DestroyRequested();
         SceneObject.Engine.DestroyAtEndOfFrame(this);
     }

@@ -16,6 +16,24 @@ public static class Wait
 
     public static IWaitable Until(Func<bool> condition) => new ConditionWait(condition);
 
+    /// <summary>A wait of game time that one routine yields again and again, as one that checks something every
+    /// so often does: waiting with it allocates nothing.</summary>
+    public sealed class Repeating : IWaitable
+    {
+        Clock? clock;
+        double until;
+
+        /// <summary>Starts a wait of <paramref name="seconds"/> of game time, from now, and gives it to yield.</summary>
+        public IWaitable For(float seconds)
+        {
+            clock = GameEngine.Current.Clock;
+            until = clock.GameTime + seconds;
+            return this;
+        }
+
+        public bool IsDone => clock == null || clock.GameTime >= until;
+    }
+
     sealed class GameTimeWait(Clock clock, float seconds) : IWaitable
     {
         readonly double until = clock.GameTime + seconds;

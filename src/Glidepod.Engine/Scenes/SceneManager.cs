@@ -27,6 +27,12 @@ public sealed class SceneManager
     public Scene? ActiveScene => active;
     public IReadOnlyList<Scene> LoadedScenes => loaded;
     public Scene KeptObjects => kept;
+
+    /// <summary>Goes up whenever an object or a component comes or goes, is switched on or off, or moves in the
+    /// hierarchy: a search of the scenes made at one count holds until the count changes.</summary>
+    public long ContentVersion { get; private set; }
+
+    internal void ContentChanged() => ContentVersion++;
     public IEnumerable<string> RegisteredNames => builders.Values.Select(b => b.Name);
 
     /// <summary>Where new objects go: the scene being built, else the active scene.</summary>

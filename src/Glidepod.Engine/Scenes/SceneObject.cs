@@ -15,6 +15,7 @@ public sealed class SceneObject
         Transform = new Transform(this);
         Engine.Scenes.TargetScene.AddRoot(this);
         ActiveInHierarchy = true;
+        Engine.Scenes.ContentChanged();
     }
 
     public string Name { get; set; }
@@ -46,6 +47,7 @@ public sealed class SceneObject
         if (!IsAlive) throw new InvalidOperationException($"{Name} is destroyed; it takes no components.");
         components.Add(component);
         component.Attach(this);
+        Engine.Scenes.ContentChanged();
         Engine.ComponentAdded(component);
         return component;
     }
@@ -111,6 +113,7 @@ public sealed class SceneObject
     public void Destroy()
     {
         if (!IsAlive) return;
+        Engine.Scenes.ContentChanged();
         MarkDestroyPending();
         NotifyDestroyRequested();
         Engine.DestroyAtEndOfFrame(this);
@@ -164,13 +167,24 @@ public sealed class SceneObject
     /// disable hooks, so that a hook sees the whole subtree in its new state.</summary>
     internal void RefreshActiveInHierarchy()
     {
-        var changed = new List<SceneObject>();
+        // A hook may switch other objects, which comes back here: each call takes a list of its own from a few kept.
+        var lists = s_ChangedLists ??= new Stack<List<SceneObject>>();
+        var changed = lists.TryPop(out var kept) ? kept : new List<SceneObject>();
         UpdateActiveFlags(changed);
+        if (changed.Count > 0) Engine.Scenes.ContentChanged();
         foreach (var o in changed)
-            foreach (var c in o.components.ToArray())
-                if (o.ActiveInHierarchy) Engine.Activate(c);
-                else c.LeaveEffect();
+        {
+            // Components added by these hooks take their own hooks as they are added.
+            int count = o.components.Count;
+            for (int i = 0; i < count; i++)
+                if (o.ActiveInHierarchy) Engine.Activate(o.components[i]);
+                else o.components[i].LeaveEffect();
+        }
+        changed.Clear();
+        lists.Push(changed);
     }
+
+    [ThreadStatic] static Stack<List<SceneObject>>? s_ChangedLists;
 
     void UpdateActiveFlags(List<SceneObject> changed)
     {
@@ -180,8 +194,9 @@ public sealed class SceneObject
             ActiveInHierarchy = now;
             changed.Add(this);
         }
-        foreach (var child in Transform.Children)
-            child.SceneObject.UpdateActiveFlags(changed);
+        // By index: the children as a read-only list would hand out a boxed enumerator for every object switched.
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.UpdateActiveFlags(changed);
     }
 
     public override string ToString() => Name;

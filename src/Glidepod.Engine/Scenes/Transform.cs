@@ -10,8 +10,35 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    long changedAt;
+    /// <summary>Static colliders in the physics world on this object and below it.</summary>
+    int staticsBelow;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>The engine's change count when this transform's own placement or parent last changed.</summary>
+    void Changed()
+    {
+        changedAt = SceneObject.Engine.NextTransformChange();
+        if (staticsBelow > 0) SceneObject.Engine.Physics.StaticsMoved = true;
+    }
+
+    internal void CountStatics(int change)
+    {
+        for (var t = this; t != null; t = t.Parent) t.staticsBelow += change;
+    }
+
+    /// <summary>The latest change to this transform or any above it: its world placement has not changed
+    /// since a caller saw a count at least this high.</summary>
+    internal long LatestChange
+    {
+        get
+        {
+            long latest = changedAt;
+            for (var t = Parent; t != null; t = t.Parent) latest = Math.Max(latest, t.changedAt);
+            return latest;
+        }
+    }
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
@@ -21,15 +48,42 @@ public sealed class Transform
     public Transform Root => Parent?.Root ?? this;
     public string Name => SceneObject.Name;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
-    public Vector3 LocalEulerAngles { get => Euler.FromQuaternion(localRotation); set => localRotation = Euler.ToQuaternion(value); }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Changed();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Changed();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Changed();
+        }
+    }
+
+    public Vector3 LocalEulerAngles { get => Euler.FromQuaternion(localRotation); set => LocalRotation = Euler.ToQuaternion(value); }
 
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
@@ -107,6 +161,9 @@ public sealed class Transform
         var scale = LossyScale;
 
         SceneObject.DetachFromPlace();
+        // The static colliders below come along: the count of every old ancestor loses them, every new one gains them.
+        Parent?.CountStatics(-staticsBelow);
+        newParent?.CountStatics(staticsBelow);
         if (newParent == null)
             (SceneObject.Scene ?? GameEngine.Current.Scenes.TargetScene).AddRoot(SceneObject);
         else
@@ -120,6 +177,8 @@ public sealed class Transform
             var parentScale = newParent?.LossyScale ?? Vector3.One;
             localScale = scale / parentScale;
         }
+        Changed();
+        SceneObject.Engine.Scenes.ContentChanged();
         SceneObject.RefreshActiveInHierarchy();
     }
 

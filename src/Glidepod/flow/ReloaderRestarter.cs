@@ -46,11 +46,8 @@ public class ReloaderRestarter : Component
         Statistics.TotalDeaths += 1;
         AUDIO.Play(s_ExplosionSound, s_ExplosionVolume);
         var restarter = new SceneObject("ReloaderRestarter.DoAsplodeAndReset()").AddComponent<ReloaderRestarter>();
-        if (Resources.Load<Template>(s_ExplosionTemplate) is { } explosion)
-        {
-            var kaboom = explosion.Instantiate();
-            kaboom.Transform.Position = go.Transform.Position;
-        }
+        // The template's own rotation is none.
+        Resources.Load<Template>(s_ExplosionTemplate)?.Take(go.Transform.Position, Quaternion.Identity);
         go.Destroy();
         return restarter;
     }

@@ -21,6 +21,8 @@ public class Firebomber1 : Component, IDamageable
     /// <summary>How near the craft a wanderer is heard talking.</summary>
     const float s_TalkWithin = 40f;
 
+    readonly Wait.Repeating wait = new();
+
     public Template? explosion;
     public NavAgent? nma;
     public float health;
@@ -60,7 +62,7 @@ public class Firebomber1 : Component, IDamageable
             int aggroToPlayer = KillStuff1Manager.AggroCounter;
             if (aggroToPlayer >= 1)
             {
-                yield return Wait.Seconds(Random.Range(0.25f, 0.75f));
+                yield return wait.For(Random.Range(0.25f, 0.75f));
                 if (STATE.PlayerTransform is { } player) nma.Destination = player.Position;
                 nma.Speed = AggroSpeed_Base + AggroSpeed_Each * aggroToPlayer;
             }
@@ -72,7 +74,7 @@ public class Firebomber1 : Component, IDamageable
                     nma.Destination = destination;
                 if (STATE.PlayerTransform is { } player && Vector3.Distance(player.Position, Transform.Position) < s_TalkWithin)
                     AUDIO.PlayFirebomberTalking();
-                yield return Wait.Seconds(Random.Range(1f, 3f));
+                yield return wait.For(Random.Range(1f, 3f));
             }
         }
     }

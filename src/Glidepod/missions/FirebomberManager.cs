@@ -13,6 +13,8 @@ public class FirebomberManager : Component
     const float s_NeverWithin = 50f;
     const float s_AnywhereBeyond = 150f;
 
+    readonly Wait.Repeating wait = new();
+
     public int MaxFirebombers = 10;
     /// <summary>Spawn attempts a second.</summary>
     public float SpawnRate = 0.5f;
@@ -35,7 +37,7 @@ public class FirebomberManager : Component
         {
             AllFirebombers.RemoveAll(f => !f.IsAlive);
             TrySpawn();
-            yield return Wait.Seconds(SpawnRate > 0 ? 1f / SpawnRate : float.PositiveInfinity);
+            yield return wait.For(SpawnRate > 0 ? 1f / SpawnRate : float.PositiveInfinity);
         }
     }
 

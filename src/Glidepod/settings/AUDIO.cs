@@ -20,6 +20,8 @@ public static class AUDIO
 
     /// <summary>The source that plays each sound key: a sound's name, or "clip:" and a clip's name.</summary>
     static Dictionary<string, AudioSource>? clips;
+    /// <summary>Each clip's key among the sources, made once, so that a shot's sound allocates nothing.</summary>
+    static Dictionary<AudioClip, string>? clipKeys;
 
     /// <summary>Seconds since the game started when the last firebomber chatter played.</summary>
     public static float LastTalk;
@@ -38,7 +40,9 @@ public static class AUDIO
     public static void Play(AudioClip? clip, float volume)
     {
         if (clip == null) return;
-        var source = SourceFor(s_ClipKeyPrefix + clip.Name);
+        clipKeys ??= new();
+        if (!clipKeys.TryGetValue(clip, out var key)) clipKeys[clip] = key = s_ClipKeyPrefix + clip.Name;
+        var source = SourceFor(key);
         // Two clips may share a name; the source must play the one asked for.
         source.Clip = clip;
         Start(source, volume);

@@ -75,7 +75,9 @@ public abstract class ShuffledCollection<T> where T : class
     void Reshuffle()
     {
         DeckPointer = 0;
-        deck = (T[])elements.Clone();
+        // A new pass shuffles the same deck again, so that picking allocates only when the elements change in number.
+        if (deck.Length != elements.Length) deck = new T[elements.Length];
+        Array.Copy(elements, deck, elements.Length);
         Random.Shuffle(deck);
     }
 }

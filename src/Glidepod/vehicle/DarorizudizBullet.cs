@@ -17,12 +17,13 @@ public class DarorizudizBullet : Component
     /// <summary>World space, m/s.</summary>
     public Vector3 velocity;
 
-    /// <summary>A bullet leaving <paramref name="position"/> along <paramref name="direction"/> (a unit vector).</summary>
+    /// <summary>A bullet leaving <paramref name="position"/> along <paramref name="direction"/> (a unit vector).
+    /// Bullets and their sparks are taken from their templates' kept copies and given back when they end.</summary>
     public static DarorizudizBullet Create(Vector3 position, Vector3 direction)
     {
-        var go = Resources.Load<Template>(s_BulletTemplate)?.Instantiate(position, Quaternion.Identity)
+        var go = Resources.Load<Template>(s_BulletTemplate)?.Take(position, Quaternion.Identity)
             ?? new SceneObject(nameof(DarorizudizBullet)) { Transform = { Position = position } };
-        var bullet = go.AddComponent<DarorizudizBullet>();
+        var bullet = go.GetComponent<DarorizudizBullet>() ?? go.AddComponent<DarorizudizBullet>();
         bullet.velocity = direction * s_MuzzleSpeed;
         TTL.Attach(go, s_Lifetime);
         CommonStatisticsAccumulator.BulletWasFired();
@@ -36,23 +37,24 @@ public class DarorizudizBullet : Component
         var origin = Transform.Position;
         float speed = velocity.Length();
         var direction = speed > 0.00001f ? velocity / speed : Vector3.Zero;
+        float travel = step.Length();
 
-        if (Physics.Raycast(origin, direction, out var hit, step.Length(), Physics.DefaultRaycastLayers))
+        if (Physics.Raycast(origin, direction, out var hit, travel, Physics.DefaultRaycastLayers))
         {
             var target = hit.Collider.SceneObject.GetComponent<IDamageable>();
             target?.TakeDamage(s_Damage);
             int coin = Random.Range(0, 2);
             bool glancedOff = target == null && coin == 0 && Ricochet(hit.Normal);
-            Resources.Load<Template>(s_ImpactTemplate)?.Instantiate(hit.Point, Quaternion.Identity);
+            Resources.Load<Template>(s_ImpactTemplate)?.Take(hit.Point, Quaternion.Identity);
             if (!glancedOff)
             {
-                SceneObject.Destroy();
+                Template.Release(SceneObject);
                 return;
             }
+            // The rest of this frame's travel goes on from the hit point along the bounce, on the near side of the surface.
+            Transform.Position = hit.Point + Vector3.Normalize(velocity) * (travel - hit.Distance);
         }
-
-        // The step of this frame as it was before any ricochet: the bounce shows from the next frame on.
-        Transform.Position = origin + step;
+        else Transform.Position = origin + step;
         velocity += Physics.Gravity * dt;
     }
 

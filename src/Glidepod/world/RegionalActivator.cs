@@ -26,6 +26,7 @@ public class RegionalActivator : Component
     public float radius;
 
     List<RegionalActivator> ToActivate = new();
+    readonly Wait.Repeating betweenChecks = new();
 
     public static RegionalActivator Create(SceneObject ChildTile, AxisAlignedBox bounds, Func<Transform?> GetPlayer, float radius)
     {
@@ -61,7 +62,7 @@ public class RegionalActivator : Component
         {
             if (GetPlayer() is { } player && bounds.Contains(player.Position))
                 Instance?.SetNewActiveList(ToActivate);
-            yield return Wait.Seconds(Random.Range(s_ShortestCheckInterval, s_LongestCheckInterval));
+            yield return betweenChecks.For(Random.Range(s_ShortestCheckInterval, s_LongestCheckInterval));
         }
     }
 

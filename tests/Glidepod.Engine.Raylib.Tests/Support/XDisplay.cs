@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Glidepod.Engine.Raylib.Tests;
 
@@ -30,7 +31,7 @@ public sealed class XDisplay : IDisposable
         }
         for (int number = FirstNumber; number < FirstNumber + Numbers && server == null; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists(SocketPath(number))) continue;
+            if (HeldByLiveServer(number)) continue;
             var started = StartXvfb(xvfb, number);
             if (WaitUntilAccepting(started, number))
             {
@@ -102,12 +103,48 @@ public sealed class XDisplay : IDisposable
         return false;
     }
 
+    /// <summary>True when a running X server holds the number. A server that was killed outright leaves its lock
+    /// file behind; Xvfb takes such a number over by itself, so only a lock naming a live process counts.</summary>
+    static bool HeldByLiveServer(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && ProcessIsAlive(pid);
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    static bool ProcessIsAlive(int pid)
+    {
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Asks the server to end, so that it removes its lock file and socket; kills it if it will not.</summary>
     static void Stop(Process process)
     {
+        if (!process.HasExited && Terminate(process.Id, Sigterm) == 0) process.WaitForExit(TimeSpan.FromSeconds(5));
         if (!process.HasExited) process.Kill();
         process.WaitForExit();
         process.Dispose();
     }
+
+    const int Sigterm = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int Terminate(int pid, int signal);
 
     static string SocketPath(int number) => $"/tmp/.X11-unix/X{number}";
 

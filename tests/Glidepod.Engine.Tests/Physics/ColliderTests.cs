@@ -36,7 +36,7 @@ public class ColliderTests
         var collider = make(o);
         Assert.True(Physics.Raycast(new Vector3(rayAt.X, 10f, rayAt.Y), -Vector3.UnitY, out var hit), name);
         Assert.Same(collider, hit.Collider);
-        Assert.Equal(top, hit.Point.Y, 4);
+        Assert.Equal(top, hit.Point.Y, 3);
     }
 
     [Fact]

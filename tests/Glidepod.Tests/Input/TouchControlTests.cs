@@ -161,8 +161,7 @@ public class TouchControlTests
         game.Touch(4, 10, 20, TouchPhase.Moved);
         game.Touch(1, 30, 40, TouchPhase.Began);
         game.Frames(1);
-        var gathered = MicroTouch.GatherMicroTouches();
-        Assert.Equal([new MicroTouch(4, TouchPhase.Moved, new Vector3(10, 20, 0)), new MicroTouch(1, TouchPhase.Began, new Vector3(30, 40, 0))], gathered);
-        Assert.NotSame(gathered, MicroTouch.GatherMicroTouches());
+        Assert.Equal([new MicroTouch(4, TouchPhase.Moved, new Vector3(10, 20, 0)), new MicroTouch(1, TouchPhase.Began, new Vector3(30, 40, 0))],
+            MicroTouch.GatherMicroTouches().ToArray());
     }
 }

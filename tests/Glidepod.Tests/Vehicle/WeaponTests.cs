@@ -226,6 +226,9 @@ public class WeaponTests(ITestOutputHelper output)
 
     static int ImpactCount() => SceneObject.FindObjectsOfType<EmitBurstOnStart>().Count;
 
+    /// <summary>A bullet that ended is given back to its template, switched off, for the next shot.</summary>
+    static bool InFlight(DarorizudizBullet b) => b.IsActiveAndEnabled;
+
     [Fact]
     public void A_bullet_into_a_damageable_target_deals_one_hit_and_leaves_one_impact_every_time()
     {
@@ -234,7 +237,7 @@ public class WeaponTests(ITestOutputHelper output)
         for (int shot = 1; shot <= 12; shot++)
         {
             var bullet = DarorizudizBullet.Create(GunAt, Vector3.UnitZ);
-            game.FramesUntil(() => !bullet.IsAlive, maxFrames: 30);
+            game.FramesUntil(() => !InFlight(bullet), maxFrames: 30);
             Assert.Equal(Enumerable.Repeat(1.0f, shot), target.hits);
             Assert.Equal(1, ImpactCount());
             game.FramesUntil(() => ImpactCount() == 0, maxFrames: 40);
@@ -269,17 +272,20 @@ public class WeaponTests(ITestOutputHelper output)
 
         Assert.Equal(bullets.Length, ImpactCount());
         var glanced = bullets.Where(b => b.velocity.Y > 0f).ToArray();
-        Assert.All(bullets.Except(glanced), b => Assert.False(b.IsAlive));
+        Assert.All(bullets.Except(glanced), b => Assert.False(InFlight(b)));
         // A survivor has had one frame of gravity added after its bounce.
-        float Bounce(DarorizudizBullet b) => b.IsAlive ? b.velocity.Y - Physics.Gravity.Y * Frame : b.velocity.Y;
+        float Bounce(DarorizudizBullet b) => InFlight(b) ? b.velocity.Y - Physics.Gravity.Y * Frame : b.velocity.Y;
         var speeds = glanced.Select(Bounce).ToArray();
         output.WriteLine($"{glanced.Length} of {bullets.Length} glanced off, at {speeds.Min():F1} .. {speeds.Max():F1} m/s; " +
-            $"{glanced.Count(b => b.IsAlive)} flew on");
+            $"{glanced.Count(InFlight)} flew on");
         Assert.All(speeds, s => Assert.InRange(s, 6f, 180f));
-        Assert.All(glanced, b => Assert.Equal(Bounce(b) > 20f, b.IsAlive));
-        Assert.Contains(glanced, b => b.IsAlive);
-        Assert.Contains(glanced, b => !b.IsAlive);
+        Assert.All(glanced, b => Assert.Equal(Bounce(b) > 20f, InFlight(b)));
+        Assert.Contains(glanced, InFlight);
+        Assert.Contains(glanced, b => !InFlight(b));
         Assert.All(glanced, b => Assert.Equal(Vector2.Zero, new Vector2(b.velocity.X, b.velocity.Z)));
+        // Each flies on from the hit point, up the rest of its frame's 2.5 m along the bounce: above the ground.
+        Assert.All(glanced.Where(InFlight), b =>
+            Assert.InRange(b.Transform.Position.Y, 0f, (2.5f - 1f) + 0.01f));
     }
 
     [Fact]
@@ -289,9 +295,9 @@ public class WeaponTests(ITestOutputHelper output)
         game.FrameTime = 0.125f;
         var bullet = DarorizudizBullet.Create(GunAt, Vector3.UnitY);
         game.Frames(16);
-        Assert.True(bullet.IsAlive);
+        Assert.True(InFlight(bullet));
         game.Frames(1);
-        Assert.False(bullet.IsAlive);
+        Assert.False(InFlight(bullet));
     }
 
     [Fact]
@@ -306,6 +312,35 @@ public class WeaponTests(ITestOutputHelper output)
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         output.WriteLine($"{allocated} bytes over 60 frames of 20 bullets in flight");
         Assert.Equal(20, SceneObject.FindObjectsOfType<DarorizudizBullet>().Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Bursts_that_hit_the_ground_and_a_target_allocate_nothing_once_warm()
+    {
+        var (game, weapon, trigger) = Gun();
+        using var __ = game;
+        // Aimed 20 degrees down: every bullet hits the floor about 80 m on, or the target in the way of the left muzzle.
+        weapon.Transform.Rotation = Euler.ToQuaternion(20f, 0f, 0f);
+        var target = Target(GunAt + new Vector3(-2f, -3.6f, 10f)).GetComponent<DamageRecorder>()!;
+        target.hits.Capacity = 100;
+        void Burst()
+        {
+            trigger.held = true;
+            game.Frames(1);
+            trigger.held = false;
+            game.Frames(44);
+        }
+        for (int i = 0; i < 10; i++) Burst();
+
+        int firedBefore = CommonStatisticsAccumulator.BulletsFired, hitsBefore = target.hits.Count;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Burst();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int fired = CommonStatisticsAccumulator.BulletsFired - firedBefore;
+        output.WriteLine($"{allocated} bytes over 10 bursts ({fired} bullets)");
+        Assert.Equal(30, fired);
+        Assert.InRange(target.hits.Count - hitsBefore, 10, 20);
         Assert.Equal(0, allocated);
     }
 }

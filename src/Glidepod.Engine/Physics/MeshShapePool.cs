@@ -1,0 +1,48 @@
+using Jitter2.Collision.Shapes;
+
+namespace Glidepod.Engine;
+
+/// <summary>
+/// The physics shapes of mesh colliders, made once for each mesh and placement and kept when their collider leaves
+/// the world: a tile switched on again, or a level built again after a restart, takes the triangles it had before
+/// instead of making them anew. A set of shapes is in at most one body at a time; tiles made from one template
+/// share the triangle mesh and get a set each.
+/// </summary>
+internal sealed class MeshShapePool
+{
+    readonly Dictionary<MeshShapeKey, Stack<RigidBodyShape[]>> free = new();
+    readonly Dictionary<MeshShapeKey, TriangleMesh> triangles = new();
+
+    /// <summary>How many sets of shapes have been made so far.</summary>
+    public int SetsMade { get; private set; }
+
+    /// <summary>A free set of shapes for <paramref name="key"/>, made if there is none.</summary>
+    public RigidBodyShape[] Take(in MeshShapeKey key)
+    {
+        if (free.TryGetValue(key, out var sets) && sets.TryPop(out var set)) return set;
+        SetsMade++;
+        return TriangleShape.CreateAllShapes(TrianglesOf(key)).ToArray<RigidBodyShape>();
+    }
+
+    /// <summary>Takes back a set that is in no body any more.</summary>
+    public void Return(in MeshShapeKey key, RigidBodyShape[] set)
+    {
+        if (!free.TryGetValue(key, out var sets)) free[key] = sets = new Stack<RigidBodyShape[]>();
+        sets.Push(set);
+    }
+
+    TriangleMesh TrianglesOf(in MeshShapeKey key)
+    {
+        if (triangles.TryGetValue(key, out var made)) return made;
+        var (mesh, _, pose) = key;
+        var vertices = new Vector3[mesh.Vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+            vertices[i] = pose.Position + Vector3.Transform(mesh.Vertices[i] * pose.Scale, pose.Rotation);
+        made = TriangleMesh.Create<Vector3>(vertices, mesh.Triangles.AsSpan(0, mesh.TriangleCount * 3), ignoreDegenerated: true);
+        triangles[key] = made;
+        return made;
+    }
+}
+
+/// <summary>A mesh as it stood (its version) at a placement in its body's frame.</summary>
+internal readonly record struct MeshShapeKey(Mesh Mesh, int Version, ObjectPose Pose);

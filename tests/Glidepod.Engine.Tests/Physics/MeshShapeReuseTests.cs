@@ -1,0 +1,56 @@
+namespace Glidepod.Engine.Tests;
+
+public class MeshShapeReuseTests
+{
+    static MeshCollider Ground(string name, Mesh mesh, float x)
+    {
+        var o = new SceneObject(name) { Transform = { Position = new Vector3(x, 0f, 0f) } };
+        var collider = o.AddComponent<MeshCollider>();
+        collider.Mesh = mesh;
+        return collider;
+    }
+
+    /// <summary>Down onto the grid of the ground whose object stands at <paramref name="x"/>.</summary>
+    static bool HitsAt(float x) => Physics.Raycast(new Vector3(x - 8f, 10f, -8f), -Vector3.UnitY);
+
+    [Fact]
+    public void Mesh_colliders_switched_off_and_on_or_built_again_take_the_triangles_made_the_first_time()
+    {
+        using var w = new PhysicsWorldFixture();
+        var mesh = SleepingBodiesTests.Grid(4);
+        var a = Ground("a", mesh, 0f);
+        var b = Ground("b", mesh, 100f);
+        w.Steps(1);
+        Assert.True(HitsAt(0f) && HitsAt(100f));
+        var pool = w.Engine.Physics.MeshShapes;
+        Assert.Equal(2, pool.SetsMade);
+
+        for (int i = 0; i < 3; i++)
+        {
+            a.SceneObject.SetActive(false);
+            w.Steps(1);
+            Assert.False(HitsAt(0f));
+            a.SceneObject.SetActive(true);
+            w.Steps(1);
+            Assert.True(HitsAt(0f));
+        }
+        // A restart: both go, two new ones on the same mesh come.
+        a.SceneObject.Destroy();
+        b.SceneObject.Destroy();
+        w.Steps(1);
+        Ground("a again", mesh, 0f);
+        Ground("b again", mesh, 100f);
+        w.Steps(1);
+        Assert.True(HitsAt(0f) && HitsAt(100f));
+        Assert.Equal(2, pool.SetsMade);
+
+        // A changed mesh is a new one.
+        mesh.Vertices = mesh.Vertices.Select(v => v + Vector3.UnitY).ToArray();
+        mesh.Apply();
+        Ground("raised", mesh, 200f);
+        w.Steps(1);
+        Assert.True(Physics.Raycast(new Vector3(192f, 10f, -8f), -Vector3.UnitY, out var hit));
+        Assert.Equal(1f, hit.Point.Y, 4);
+        Assert.Equal(3, pool.SetsMade);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Glidepod.Engine.Tests;
+
+/// <summary>What stands still costs the physics step nothing: only moving shapes are in its active set.</summary>
+public class SleepingBodiesTests
+{
+    /// <summary>A ground of 800 triangles and 50 boxes standing on it.</summary>
+    static void StaticScenery()
+    {
+        var ground = new SceneObject("ground").AddComponent<MeshCollider>();
+        ground.Mesh = Grid(20);
+        for (int i = 0; i < 50; i++)
+            PhysicsWorldFixture.StaticBox($"rock{i}", new Vector3(i % 10 * 2f - 9f, 0.5f, i / 10 * 2f - 5f), Vector3.One);
+    }
+
+    internal static Mesh Grid(int cells)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        for (int x = 0; x < cells; x++)
+            for (int z = 0; z < cells; z++)
+            {
+                int first = vertices.Count;
+                vertices.AddRange([new(x - 10f, 0f, z - 10f), new(x - 10f, 0f, z - 9f), new(x - 9f, 0f, z - 9f), new(x - 9f, 0f, z - 10f)]);
+                triangles.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+            }
+        return new Mesh { Name = "grid", Vertices = vertices.ToArray(), Triangles = triangles.ToArray() };
+    }
+
+    [Fact]
+    public void Static_colliders_stay_out_of_the_active_set_while_a_resting_body_stays_awake()
+    {
+        using var w = new PhysicsWorldFixture();
+        StaticScenery();
+        var ball = PhysicsWorldFixture.Ball("ball", new Vector3(5f, 0.5f, 7f));
+        w.Steps(300);
+
+        // Six seconds at rest on the ground: the ball is still awake, and alone in the active set.
+        Assert.Equal(1, w.Engine.Physics.ActiveShapeCount);
+        ball.AddForce(new Vector3(50f, 0f, 0f));
+        w.Steps(1);
+        Assert.True(ball.Velocity.X > 0.5f, $"ball velocity {ball.Velocity}");
+    }
+
+    [Fact]
+    public void A_kinematic_body_rests_while_it_stands_still_and_moves_and_pushes_again_when_moved()
+    {
+        using var w = new PhysicsWorldFixture();
+        StaticScenery();
+        var pusher = PhysicsWorldFixture.Cube("pusher", new Vector3(0f, 3f, 0f), useGravity: false);
+        pusher.IsKinematic = true;
+        var ball = PhysicsWorldFixture.Ball("ball", new Vector3(1.2f, 3f, 0f), useGravity: false);
+        w.Steps(100);
+        Assert.Equal(1, w.Engine.Physics.ActiveShapeCount);
+
+        for (int i = 0; i < 25; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.04f, 0f, 0f);
+            w.Steps(1);
+        }
+        Assert.Equal(1f, pusher.Transform.Position.X, 4);
+        Assert.True(Physics.Raycast(new Vector3(1f, 10f, 0f), -Vector3.UnitY, out var hit) && hit.Collider.SceneObject.Name == "pusher",
+            "the moved body's shape is where its object is");
+        Assert.True(ball.Transform.Position.X > 1.9f, $"ball at {ball.Transform.Position}");
+    }
+}

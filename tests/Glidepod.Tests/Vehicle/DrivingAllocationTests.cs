@@ -1,0 +1,61 @@
+using Glidepod.Bench;
+using Xunit.Abstractions;
+
+namespace Glidepod.Tests.Vehicle;
+
+[Collection(GameCollection.Name)]
+public class DrivingAllocationTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Forty_seconds_along_the_longest_road_with_bursts_of_fire_allocate_nothing_once_warm_but_for_saving_the_totals()
+    {
+        var level = Levels.All.MaxBy(design => LayoutText.ReadSteps(design.Layout).Count)!;
+        string settings = Directory.CreateTempSubdirectory("glidepod-test-").FullName;
+        try
+        {
+            // A burst every second and a half at the road ahead, tiles switched on and off as the craft goes: the
+            // first lap of the road warms every pool and every tile's switch.
+            var autopilot = new RoadAutopilot(new HeadlessBackend(), level);
+            using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = 1 }, autopilot);
+            engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, level.SceneName);
+            GlidepodGame.Boot(engine);
+            for (int i = 0; i < 150 * 60; i++) engine.StepFrame();
+            var craft = STATE.PlayerTransform;
+            Assert.NotNull(craft);
+            int fired = BulletsFired(), passed = autopilot.PointsPassed;
+            var tilesOn = TilesOn();
+
+            // The lifetime totals are written to the settings file every 30 s of play: those frames write a file,
+            // and are counted apart.
+            long allocated = 0, saving = 0;
+            int saves = engine.Settings.SaveCount;
+            for (int i = 0; i < 40 * 60; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                int savesBefore = engine.Settings.SaveCount;
+                engine.StepFrame();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (engine.Settings.SaveCount == savesBefore) allocated += bytes;
+                else saving += bytes;
+            }
+
+            output.WriteLine($"{allocated} bytes over 40 s, and {saving} in the {engine.Settings.SaveCount - saves} frames that saved the totals: " +
+                $"{BulletsFired() - fired} bullets, {autopilot.PointsPassed - passed} points of the road passed, " +
+                $"tiles on {string.Join(",", tilesOn)} then {string.Join(",", TilesOn())}");
+            Assert.Same(craft, STATE.PlayerTransform);
+            Assert.True(BulletsFired() - fired >= 60, "bursts were fired");
+            Assert.NotEqual(tilesOn, TilesOn());
+            Assert.InRange(engine.Settings.SaveCount - saves, 1, 2);
+            Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            Directory.Delete(settings, recursive: true);
+        }
+    }
+
+    static int BulletsFired() => Statistics.BulletsFired + CommonStatisticsAccumulator.BulletsFired;
+
+    static List<string> TilesOn() => SceneObject.FindObjectsOfType<RegionalActivator>(includeInactive: true)
+        .Where(a => a.ChildTile is { ActiveSelf: true }).Select(a => a.ChildTile!.Name).ToList();
+}
