@@ -36,7 +36,7 @@ public class NavigationBenchmarks
         run.Engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, Level);
         GlidepodGame.Boot(run.Engine);
         run.Frames(10);
-        geometry = NavGeometrySource.Collect(run.Engine.Scenes);
+        geometry = NavGeometrySource.Collect(run.Engine.Scenes, new HashSet<WalkableSurface>());
         STATE.PlayerTransform?.SceneObject.Destroy();
         var design = Levels.All.Single(d => d.SceneName == Level);
         road = TilePath.Plan(LayoutText.ReadSteps(design.Layout).Select(s => s.Direction)).Select(t => TilePath.RoadMiddle(t).At).ToArray();

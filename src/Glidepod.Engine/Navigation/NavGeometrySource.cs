@@ -8,13 +8,16 @@ namespace Glidepod.Engine;
 /// </summary>
 public static class NavGeometrySource
 {
-    public static NavGeometry Collect(SceneManager scenes)
+    /// <param name="surfaces">Filled with the walkable surfaces taken in.</param>
+    public static NavGeometry Collect(SceneManager scenes, HashSet<WalkableSurface> surfaces)
     {
+        surfaces.Clear();
         var geometry = new NavGeometry();
         foreach (var o in scenes.AllObjects())
         {
             if (!o.IsAlive) continue;
             var walkable = o.GetComponent<WalkableSurface>();
+            if (walkable != null) surfaces.Add(walkable);
             foreach (var component in o.Components)
             {
                 if (component is not Collider { IsTrigger: false, IsAlive: true } collider) continue;

@@ -12,6 +12,9 @@ public sealed class NavigationWorld
 {
     readonly List<NavAgent> agents = new();
     readonly SceneManager scenes;
+    /// <summary>The surfaces the current mesh was baked from: a switched-off tile's surface wakes only when the tile
+    /// is first switched on, long after the bake that took it in, and changes nothing then.</summary>
+    readonly HashSet<WalkableSurface> baked = new();
     Task<NavMeshData>? baking;
     NavMeshData? mesh;
     bool changed;
@@ -35,7 +38,8 @@ public sealed class NavigationWorld
     internal void Add(NavAgent agent) => agents.Add(agent);
     internal void Remove(NavAgent agent) => agents.Remove(agent);
 
-    internal void SurfacesChanged() => changed = true;
+    internal void SurfaceCreated(WalkableSurface surface) => changed |= !baked.Contains(surface);
+    internal void SurfaceDestroyed(WalkableSurface surface) => changed |= baked.Remove(surface);
 
     /// <summary>Starts a bake for surfaces changed in this frame, and takes up a finished one.</summary>
     internal void EndOfFrame()
@@ -48,8 +52,15 @@ public sealed class NavigationWorld
     {
         changed = false;
         var clock = Stopwatch.StartNew();
-        var geometry = NavGeometrySource.Collect(scenes);
+        var geometry = NavGeometrySource.Collect(scenes, baked);
         var settings = Settings;
+        if (geometry.TriangleCount == 0)
+        {
+            // Nothing to bake, as when a level has gone: no worker, and nothing left to take up in a later frame.
+            baking = null;
+            mesh = NavMeshData.Empty(settings);
+            return;
+        }
         double copyMs = clock.Elapsed.TotalMilliseconds;
         Log.Info($"Navigation: baking from {geometry.TriangleCount} triangles (copied in {copyMs:F1} ms)");
         baking = Task.Run(() => NavMeshBaker.Bake(geometry, settings));

@@ -7,6 +7,6 @@ public sealed class WalkableSurface : Component
     /// <summary>The navigation area of this ground, 0 to 31; area masks choose among them.</summary>
     public int Area;
 
-    protected internal override void OnCreated() => SceneObject.Engine.Navigation.SurfacesChanged();
-    protected internal override void OnDestroyed() => SceneObject.Engine.Navigation.SurfacesChanged();
+    protected internal override void OnCreated() => SceneObject.Engine.Navigation.SurfaceCreated(this);
+    protected internal override void OnDestroyed() => SceneObject.Engine.Navigation.SurfaceDestroyed(this);
 }
