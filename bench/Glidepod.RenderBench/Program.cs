@@ -8,7 +8,8 @@ readonly record struct RunFigures(double FramesPerSecond, long GuiPassBytes, lon
 /// <summary>
 /// Frames per second of the game's backend against a plain raylib program drawing the same 2,000 lit meshes,
 /// at 1280 × 720 with vsync off, and what the backend allocates per steady frame; with the argument "level",
-/// the real game driving through its longest level with regional activation and without it. Each measurement
+/// the real game driving through its longest level with regional activation and without it; with "firebombers",
+/// the same drive with ten firebombers chasing and with none. Each measurement
 /// runs in a child process of its own (raylib has one window per process), in turns, and the report takes the
 /// medians. Run under a display; on a machine without one: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run
 /// -c Release --project bench/Glidepod.RenderBench [-- level]
@@ -37,6 +38,12 @@ static class Program
                 var driving = LevelDrivingRun.Measure(regional: args[0] == LevelDrivingRun.With, DrivingWarmUpFrames, MeasuredFrames);
                 Console.WriteLine($"{args[0]} {driving.ToLine()}");
                 return 0;
+            case [LevelDrivingRun.Chased or LevelDrivingRun.Unchased]:
+                var chased = LevelDrivingRun.Measure(regional: true, DrivingWarmUpFrames, MeasuredFrames, firebombers: args[0] == LevelDrivingRun.Chased);
+                Console.WriteLine($"{args[0]} {chased.ToLine()}");
+                return 0;
+            case ["firebombers"]:
+                return FirebomberDrivingComparison.Run(Rounds);
             case []:
                 return Compare();
             case [RoadDrive.Command + "-death" or RoadDrive.Command + "-clean", var level]:
@@ -47,7 +54,7 @@ static class Program
             case ["level"]:
                 return LevelDrivingComparison.Run(Rounds, MeasuredFrames);
             default:
-                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|road|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}]");
+                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|firebombers|road|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}|{LevelDrivingRun.Chased}|{LevelDrivingRun.Unchased}]");
                 return 2;
         }
     }
