@@ -14,7 +14,7 @@ public class LevelNavigationTests(ITestOutputHelper output)
         using var game = GameHarness.Boot(settingsJson: $$"""{ "DataBag_GameState/PersistentSceneName": "{{level}}" }""");
         game.Frames(10);
         var mesh = game.Engine.Navigation.Mesh!;
-        output.WriteLine(game.Logs.Last(l => l.Text.StartsWith("Navigation: baked")).Text);
+        output.WriteLine(level + ": " + game.Logs.Last(l => l.Text.StartsWith("Navigation: baked")).Text);
 
         // The road middles of the tiles, in order, until 300 m have been laid along them.
         var design = Levels.All.Single(d => d.SceneName == level);
