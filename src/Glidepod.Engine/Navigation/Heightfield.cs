@@ -31,14 +31,12 @@ sealed class Heightfield
         Array.Fill(heads, NoSpan);
     }
 
-    public int SpanCount => count;
     public int Head(int column) => heads[column];
     public int Next(int span) => next[span];
     public int Bottom(int span) => bottom[span];
     public int Top(int span) => top[span];
     /// <summary>The area of the ground on the span's top, or below 0 where it is no ground.</summary>
     public int Area(int span) => area[span];
-    public void ClearGround(int span) => area[span] = NotGround;
     public long Bytes => heads.Length * 4L + bottom.Length * 16L;
 
     /// <summary>Cuts a triangle into columns; its pieces are ground of <paramref name="groundArea"/> when it is flat

@@ -54,7 +54,6 @@ public sealed class NavAgent : Component
     public NavPath Path => path;
     /// <summary>Came within the stopping distance of the end of its path.</summary>
     public bool HasArrived => arrived;
-    public float RemainingDistance => HasPath ? Remaining() : 0f;
 
     /// <summary>Sends the agent somewhere; setting the same place again keeps the path it has.</summary>
     public void SetDestination(Vector3 target)
@@ -63,12 +62,6 @@ public sealed class NavAgent : Component
         destination = target;
         hasDestination = true;
         needsPlan = true;
-    }
-
-    public void ResetPath()
-    {
-        hasDestination = false;
-        path.Clear();
     }
 
     protected internal override void OnEnabled() => SceneObject.Engine.Navigation.Add(this);

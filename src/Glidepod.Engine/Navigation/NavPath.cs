@@ -10,7 +10,6 @@ public sealed class NavPath
     /// <summary>False when the destination could not be reached and the path ends at the nearest reachable point.</summary>
     public bool Complete { get; internal set; }
     public Vector3 this[int index] => corners[index];
-    public Vector3 End => corners[Count - 1];
 
     internal void Clear() => Count = 0;
 
