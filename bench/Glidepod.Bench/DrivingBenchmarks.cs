@@ -23,7 +23,7 @@ public class DrivingBenchmarks
     public void Setup()
     {
         run = new HeadlessRun(InputScript.Parse("0 1000000 hold UpArrow"));
-        GlidepodGame.Boot(run.Engine);
+        GlidepodGame.Boot(run.Engine, offline: true);
         run.Engine.Scenes.Register(GroundScene, _ =>
         {
             var floor = new SceneObject("Floor");

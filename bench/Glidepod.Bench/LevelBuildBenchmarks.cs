@@ -30,7 +30,7 @@ public class LevelBuildBenchmarks
         run = new HeadlessRun();
         // What --level does: the scene chooser reads the stored scene name.
         run.Engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, Level);
-        GlidepodGame.Boot(run.Engine);
+        GlidepodGame.Boot(run.Engine, offline: true);
         run.Frames(1);
         if (run.Engine.Scenes.GetScene(Level) != null)
             throw new InvalidOperationException($"{Level} was built before the benchmark could time it.");

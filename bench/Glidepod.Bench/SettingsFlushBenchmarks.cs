@@ -20,7 +20,7 @@ public class SettingsFlushBenchmarks
     public void Setup()
     {
         run = new HeadlessRun();
-        GlidepodGame.Boot(run.Engine);
+        GlidepodGame.Boot(run.Engine, offline: true);
         run.Frames(FramesToSteadyState);
         audio = VCM.Settings.AudioSFX;
         int saves = run.Engine.Settings.SaveCount;

@@ -18,11 +18,14 @@ static class BenchWorld
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
 
     /// <summary>The window every run opens: the bench's size, vsync off, so frames come as fast as they are drawn.</summary>
-    public static Glidepod.Engine.Raylib.RaylibBackend OpenWindow(string title) => new(new Glidepod.Engine.Raylib.RaylibBackendOptions
+    /// <param name="fixedFrameTime">Every frame advances the game 1/60 s however long it takes to draw, so that every
+    /// run simulates the same frames: the craft is at the same place in the n-th frame whatever else the run draws.</param>
+    public static Glidepod.Engine.Raylib.RaylibBackend OpenWindow(string title, bool fixedFrameTime = false) => new(new Glidepod.Engine.Raylib.RaylibBackendOptions
     {
         Width = Width,
         Height = Height,
         VSync = false,
+        FixedFrameTime = fixedFrameTime,
         Title = title,
     });
 

@@ -41,17 +41,17 @@ static class LevelDrivingRun
         string settings = Directory.CreateTempSubdirectory("glidepod-levelbench-").FullName;
         try
         {
-            var window = BenchWorld.OpenWindow("Glidepod level benchmark");
+            var window = BenchWorld.OpenWindow("Glidepod level benchmark", fixedFrameTime: true);
             using var engine = new GameEngine(new EngineOptions
             {
                 SettingsDirectory = settings,
                 LogToConsole = false,
                 Seed = Seed,
                 InputScript = InputScript.Parse(Throttle),
-            }, new FixedClockBackend(window));
+            }, window);
             // What --level does: the scene chooser reads the stored scene name.
             engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, route.Level.SceneName);
-            GlidepodGame.Boot(engine);
+            GlidepodGame.Boot(engine, offline: true);
             var tiles = StepUntil(engine, "the tiles to be laid", LaidTiles);
             route.PlaceSpawns();
             var craft = StepUntil(engine, "the craft to be placed", () => STATE.PlayerTransform);
@@ -64,8 +64,6 @@ static class LevelDrivingRun
                 craft.SceneObject.GetComponent<ExplodeOnDeadly>()!.Destroy();
             }
             else manager.MaxFirebombers = 0;
-            // The start-up scene asks for 60 frames a second; here they come as fast as they are drawn.
-            engine.Clock.TargetFrameRate = 0;
             for (int i = 0; i < warmUpFrames; i++) engine.StepFrame();
 
             var from = craft.Position;

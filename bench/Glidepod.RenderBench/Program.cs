@@ -9,10 +9,12 @@ readonly record struct RunFigures(double FramesPerSecond, long GuiPassBytes, lon
 /// Frames per second of the game's backend against a plain raylib program drawing the same 2,000 lit meshes,
 /// at 1280 × 720 with vsync off, and what the backend allocates per steady frame; with the argument "level",
 /// the real game driving through its longest level with regional activation and without it; with "firebombers",
-/// the same drive with ten firebombers chasing and with none. Each measurement
+/// the same drive with ten firebombers chasing and with none; with "startup", the
+/// time from asking for the window to the first frame, the game's against a plain raylib program's; with
+/// "memory", the game's peak resident memory over 600 frames, with and without ten resizes. Each measurement
 /// runs in a child process of its own (raylib has one window per process), in turns, and the report takes the
-/// medians. Run under a display; on a machine without one: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run
-/// -c Release --project bench/Glidepod.RenderBench [-- level]
+/// medians. Run under a display; on a machine without one: xvfb-run -a -s "-screen 0 1600x900x24" dotnet run
+/// -c Release --project bench/Glidepod.RenderBench [-- level|firebombers|startup|memory]
 /// </summary>
 static class Program
 {
@@ -20,6 +22,7 @@ static class Program
     const int WarmUpFrames = 60, MeasuredFrames = 300, AllocationFrames = 100;
     /// <summary>Two seconds of driving: the craft is at top speed and the activators have switched the tiles.</summary>
     const int DrivingWarmUpFrames = 120;
+    const int StartupRounds = 9, MemoryRounds = 3, MemoryFrames = 600;
 
     static int Main(string[] args)
     {
@@ -34,6 +37,20 @@ static class Program
                 double plain = PlainRaylibRun.MeasureFramesPerSecond(WarmUpFrames, MeasuredFrames);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"plain {plain:F2}"));
                 return 0;
+            case [StartupComparison.Plain]:
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{args[0]} {StartupComparison.PlainMilliseconds():F1}"));
+                return 0;
+            case [MemoryRun.Plain]:
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{args[0]} {MemoryRun.PlainPeakMegabytes(MemoryFrames):F1}"));
+                return 0;
+            case [MemoryRun.Steady or MemoryRun.Resized]:
+                double peak = MemoryRun.PeakMegabytes(resize: args[0] == MemoryRun.Resized, MemoryFrames);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{args[0]} {peak:F1}"));
+                return 0;
+            case ["startup"]:
+                return StartupComparison.Run(StartupRounds);
+            case ["memory"]:
+                return MemoryComparison();
             case [LevelDrivingRun.With or LevelDrivingRun.Without]:
                 var driving = LevelDrivingRun.Measure(regional: args[0] == LevelDrivingRun.With, DrivingWarmUpFrames, MeasuredFrames);
                 Console.WriteLine($"{args[0]} {driving.ToLine()}");
@@ -54,7 +71,7 @@ static class Program
             case ["level"]:
                 return LevelDrivingComparison.Run(Rounds, MeasuredFrames);
             default:
-                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|firebombers|road|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}|{LevelDrivingRun.Chased}|{LevelDrivingRun.Unchased}]");
+                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|firebombers|road|startup|memory|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}|{LevelDrivingRun.Chased}|{LevelDrivingRun.Unchased}|{StartupComparison.Plain}|{MemoryRun.Plain}|{MemoryRun.Steady}|{MemoryRun.Resized}]");
                 return 2;
         }
     }
@@ -85,6 +102,30 @@ static class Program
             ours, with fog   {oursFps,8:F1}   {1000 / oursFps,9:F2}   {plainFps / oursFps,5:F3}
             ours, no fog     {noFogFps,8:F1}   {1000 / noFogFps,9:F2}   {plainFps / noFogFps,5:F3}
             managed bytes allocated over {AllocationFrames} steady frames: GUI pass {steady.GuiPassBytes}, Present {steady.PresentBytes}, whole frame {steady.FrameBytes}
+            """));
+        return 0;
+    }
+
+    /// <summary>Peak memory of a 600-frame window run of the game, as it opens and with ten resizes, in turns.</summary>
+    static int MemoryComparison()
+    {
+        if (!ChildRuns.HaveDisplay()) return 1;
+        var plain = new List<double>();
+        var steady = new List<double>();
+        var resized = new List<double>();
+        for (int round = 1; round <= MemoryRounds; round++)
+        {
+            plain.Add(double.Parse(ChildRuns.Run(MemoryRun.Plain)[1], CultureInfo.InvariantCulture));
+            steady.Add(double.Parse(ChildRuns.Run(MemoryRun.Steady)[1], CultureInfo.InvariantCulture));
+            resized.Add(double.Parse(ChildRuns.Run(MemoryRun.Resized)[1], CultureInfo.InvariantCulture));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {round}: plain raylib {plain[^1]:F1} MB, the game {steady[^1]:F1} MB, with ten resizes {resized[^1]:F1} MB"));
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
+
+            peak resident memory over {MemoryFrames} frames, median of {MemoryRounds} runs
+            plain raylib window       {ChildRuns.Median(plain),6:F1} MB
+            the game in its window    {ChildRuns.Median(steady),6:F1} MB
+            with ten resizes          {ChildRuns.Median(resized),6:F1} MB
             """));
         return 0;
     }

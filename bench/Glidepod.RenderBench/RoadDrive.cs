@@ -24,8 +24,8 @@ static class RoadDrive
         string settings = Directory.CreateTempSubdirectory("glidepod-roadbench-").FullName;
         try
         {
-            var window = BenchWorld.OpenWindow("Glidepod road benchmark");
-            var autopilot = new RoadAutopilot(new FixedClockBackend(window), level);
+            var window = BenchWorld.OpenWindow("Glidepod road benchmark", fixedFrameTime: true);
+            var autopilot = new RoadAutopilot(window, level);
             using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = Seed }, autopilot);
             engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, level.SceneName);
             GlidepodGame.Boot(engine);

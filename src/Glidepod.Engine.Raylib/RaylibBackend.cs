@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 
 namespace Glidepod.Engine.Raylib;
@@ -5,9 +6,9 @@ namespace Glidepod.Engine.Raylib;
 /// <summary>
 /// The desktop backend on raylib: a resizable window (F11 or Alt+Enter for the whole screen, F3 for the frame
 /// time, both read through the engine's input so that scripts can press them), paced by vsync and the game's
-/// target frame rate, or by a cap of its own; the keyboard, mouse and first gamepad; the 3D view of
-/// every camera and then the GUI pass's commands; the engine's sound sources mirrored on the sound device, or
-/// silence when there is none.
+/// target frame rate, or by a cap of its own, or unpaced at a fixed frame time; its focus told to the engine; the
+/// keyboard, mouse, touch points and first gamepad; the 3D view of every camera and then the GUI pass's commands;
+/// the engine's sound sources mirrored on the sound device, or silence when there is none.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -17,27 +18,32 @@ public sealed class RaylibBackend : IBackend
     const int FramesBetweenSweeps = 600;
 
     readonly RaylibBackendOptions options;
+    /// <summary>From asking for the window to the end of the first frame: how long a player waits to see the game.</summary>
+    readonly Stopwatch sinceOpening = Stopwatch.StartNew();
     readonly DeviceSampler devices = new();
     readonly GpuTextures textures = new();
     readonly FontLibrary fonts = new();
     readonly SceneRenderer scene;
     readonly GuiRenderer gui;
     readonly FrameRateDisplay frameRate;
-    readonly RaylibVoices? voices;
-    readonly AudioMirror? audio;
+    RaylibVoices? voices;
+    AudioMirror? audio;
     int targetFrameRate = int.MinValue;
     bool logOpened;
     bool screenshotSaved;
     int framesSinceSweep;
+    /// <summary>A window opens with the focus; the engine hears of each change from there.</summary>
+    bool hasFocus = true;
 
-    /// <summary>Opens the window and the sound device.</summary>
+    /// <summary>Opens the window; the sound device follows once the first frame is shown.</summary>
     /// <exception cref="WindowUnavailableException">There is no display to open a window on.</exception>
     public RaylibBackend(RaylibBackendOptions options)
     {
         this.options = options;
         if (DisplayProbe.WhyNoWindow() is { } reason) throw new WindowUnavailableException(reason);
         RaylibMessages.Listen();
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
+        bool vsync = options.VSync && !options.FixedFrameTime;
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("the display refused it (raylib's messages in the log say why)");
@@ -51,14 +57,6 @@ public sealed class RaylibBackend : IBackend
         scene = new SceneRenderer(textures);
         gui = new GuiRenderer(text, textures);
         frameRate = new FrameRateDisplay(text);
-
-        AlsaMessages.Silence();
-        RL.InitAudioDevice();
-        if (RL.IsAudioDeviceReady())
-        {
-            voices = new RaylibVoices();
-            audio = new AudioMirror(voices);
-        }
     }
 
     public bool CloseRequested => RL.WindowShouldClose();
@@ -83,17 +81,25 @@ public sealed class RaylibBackend : IBackend
     public float BeginFrame(Clock clock)
     {
         if (!logOpened) OnLogOpened();
-        int wanted = options.FrameCap ?? clock.TargetFrameRate;
+        // A fixed frame time draws as fast as it can, unless a cap is asked for.
+        int wanted = options.FrameCap ?? (options.FixedFrameTime ? 0 : clock.TargetFrameRate);
         if (wanted != targetFrameRate)
         {
             targetFrameRate = wanted;
             RL.SetTargetFPS(Math.Max(0, targetFrameRate));
         }
+        if (options.FixedFrameTime) return HeadlessBackend.FrameTime;
         float frameTime = RL.GetFrameTime();
         return frameTime > 0 ? Math.Min(frameTime, LongestFrame) : HeadlessBackend.FrameTime;
     }
 
-    public void SampleDevices(InputState input) => devices.Sample(input, GameEngine.Current.Display);
+    public void SampleDevices(InputState input)
+    {
+        var engine = GameEngine.Current;
+        if (engine.Device.GraphicsDeviceType != "OpenGLCore") RaylibMessages.Describe(engine.Device);
+        devices.Sample(input, engine.Display);
+        ReportFocus(engine);
+    }
 
     public void Present(GameEngine engine)
     {
@@ -102,9 +108,10 @@ public sealed class RaylibBackend : IBackend
         if (!scene.Draw(engine)) RL.ClearBackground(new RlColor(0, 0, 0, 255));
         gui.Draw(engine.Gui.Commands);
         frameRate.Draw(RL.GetScreenWidth(), RL.GetFrameTime());
-        if (options.ScreenshotFile != null && (engine.IsFinalFrame || RL.WindowShouldClose()))
+        if (options.ScreenshotFile != null && engine.IsFinalFrame)
             SaveScreenshot(options.ScreenshotFile);
         RL.EndDrawing();
+        if (sinceOpening.IsRunning) OnFirstFrameShown();
         audio?.Follow(engine.Audio);
         if (++framesSinceSweep >= FramesBetweenSweeps) Sweep();
     }
@@ -124,12 +131,36 @@ public sealed class RaylibBackend : IBackend
         RL.CloseWindow();
     }
 
-    /// <summary>The first frame: the run's log is open now, for what opening the devices had to say.</summary>
+    /// <summary>The first frame: the run's log is open now, for what opening the window had to say.</summary>
     void OnLogOpened()
     {
         logOpened = true;
         RaylibMessages.LogIsOpen();
-        if (audio == null) Log.Warning("no sound device could be opened; the game runs silent.");
+    }
+
+    /// <summary>The sound device is opened once the first frame is on the screen, so that the player does not wait
+    /// for it to see the game; the sounds started so far begin with the next frame.</summary>
+    void OnFirstFrameShown()
+    {
+        sinceOpening.Stop();
+        Log.Info($"The first frame was drawn {sinceOpening.Elapsed.TotalMilliseconds:F0} ms after the window was asked for");
+        AlsaMessages.Silence();
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            voices = new RaylibVoices();
+            audio = new AudioMirror(voices);
+        }
+        else Log.Warning("no sound device could be opened; the game runs silent.");
+    }
+
+    void ReportFocus(GameEngine engine)
+    {
+        bool focused = RL.IsWindowFocused();
+        if (focused == hasFocus) return;
+        hasFocus = focused;
+        engine.FocusChanged(focused);
+        Log.Info(focused ? "The window has the focus again" : "The window lost the focus");
     }
 
     /// <summary>The keys of the window itself, read from the frame's input, which a script's presses are part of.</summary>

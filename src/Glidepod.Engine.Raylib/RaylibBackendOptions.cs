@@ -12,6 +12,10 @@ public sealed record RaylibBackendOptions
     /// <summary>Frames per second at most, over the game's own target frame rate; 0 for no limit (turn
     /// <see cref="VSync"/> off too, or the display's refresh still paces the frames).</summary>
     public int? FrameCap { get; init; }
+    /// <summary>Every frame advances the game 1/60 s, however long it takes, and frames come as fast as they are
+    /// drawn (no vsync, and no cap unless <see cref="FrameCap"/> sets one): a scripted run then plays as it does
+    /// headless.</summary>
+    public bool FixedFrameTime { get; init; }
     /// <summary>A PNG file the run's last frame is saved to.</summary>
     public string? ScreenshotFile { get; init; }
     /// <summary>The held left mouse button is a finger on the screen, for touch builds.</summary>

@@ -13,11 +13,19 @@ static unsafe class RaylibMessages
     static readonly List<string> held = new();
     static bool logOpen;
 
-    const string RendererTag = "Renderer:", VersionTag = "Version:";
-    static string? renderer, glVersion;
+    const string RendererTag = "Renderer:", VersionTag = "Version:", VendorTag = "Vendor:";
+    static string? renderer, glVersion, vendor;
 
     /// <summary>The GL renderer and version the window got, as raylib reported them while it opened.</summary>
     public static string GraphicsDescription => renderer == null ? "an unknown GL renderer" : $"{renderer}, OpenGL {glVersion}";
+
+    /// <summary>Writes the GL device's renderer and vendor into the engine's device information.</summary>
+    public static void Describe(DeviceInfo device)
+    {
+        device.GraphicsDeviceName = renderer;
+        device.GraphicsDeviceVendor = vendor;
+        device.GraphicsDeviceType = "OpenGLCore";
+    }
 
     /// <summary>Starts listening before the window opens; until <see cref="WindowOpened"/> information comes too,
     /// for the names of the GL renderer and version.</summary>
@@ -25,7 +33,7 @@ static unsafe class RaylibMessages
     {
         logOpen = false;
         held.Clear();
-        renderer = glVersion = null;
+        renderer = glVersion = vendor = null;
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Info);
         RL.SetTraceLogCallback(&Received);
     }
@@ -54,12 +62,13 @@ static unsafe class RaylibMessages
         else held.Add(message);
     }
 
-    /// <summary>Keeps the GL device's renderer and version out of raylib's report of it ("    > Renderer: …").</summary>
+    /// <summary>Keeps the GL device's renderer, version and vendor out of raylib's report of it ("    > Renderer: …").</summary>
     static void Remember(string message)
     {
         string line = message.TrimStart(' ', '>');
         if (line.StartsWith(RendererTag, StringComparison.Ordinal)) renderer = line[RendererTag.Length..].Trim();
         else if (line.StartsWith(VersionTag, StringComparison.Ordinal)) glVersion = line[VersionTag.Length..].Trim();
+        else if (line.StartsWith(VendorTag, StringComparison.Ordinal)) vendor = line[VendorTag.Length..].Trim();
     }
 
     static void Write(string message) => Log.Info($"raylib: {message}");

@@ -13,6 +13,11 @@ public static class GamePaths
     public static string? DefaultSettingsDirectory =>
         XdgHome(s_ConfigHomeVariable, ".config") is { } config ? Path.Combine(config, s_AppFolder) : null;
 
+    /// <summary><c>$XDG_CACHE_HOME/glidepod</c>, or <c>~/.cache/glidepod</c>: what can be thrown away and made again;
+    /// none without either.</summary>
+    public static string? CacheDirectory =>
+        XdgHome("XDG_CACHE_HOME", ".cache") is { } cache ? Path.Combine(cache, s_AppFolder) : null;
+
     /// <summary>Beside the settings when their directory was chosen, else <c>$XDG_STATE_HOME/glidepod/glidepod.log</c>
     /// or <c>~/.local/state/glidepod/glidepod.log</c>; none without either.</summary>
     public static string? LogFile(string? chosenSettingsDirectory) => chosenSettingsDirectory != null

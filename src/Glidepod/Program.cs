@@ -15,6 +15,7 @@ static class Program
 
     static int Main(string[] args)
     {
+        StartupProfile.Start();
         var parseResult = CommandLine().Parse(args);
         if (parseResult.Errors.Count > 0)
             return Fail(parseResult.Errors[0].Message);
@@ -67,9 +68,11 @@ static class Program
             CustomParser = ParseFrameCap,
         };
 
+        var offline = new Option<bool>("--offline") { Description = "Send nothing to the score and event servers." };
+
         var root = new RootCommand("Glidepod: steer a hovering landspeeder over open levels.")
         {
-            headless, frames, screenSize, fullscreen, screenshot, settingsDir, inputScript, seed, logLevel, level, listLevels, stats, frameCap,
+            headless, frames, screenSize, fullscreen, screenshot, settingsDir, inputScript, seed, logLevel, level, listLevels, stats, frameCap, offline,
         };
         root.Options.OfType<VersionOption>().Single().Action = new PrintLine(BuildInfo.Description);
         root.SetAction(parsed =>
@@ -125,7 +128,7 @@ static class Program
             if (isHeadless)
             {
                 var headlessRun = options with { LogHeader = RunDescription.Of($"headless, no GL renderer; screen laid out at {size.Width}x{size.Height}") };
-                return PlayWithStats(headlessRun, new HeadlessBackend(), statsFile, parsed.GetValue(frames), size, startLevel);
+                return PlayWithStats(headlessRun, new HeadlessBackend(), statsFile, parsed.GetValue(frames), size, startLevel, parsed.GetValue(offline));
             }
             RaylibBackend window;
             try
@@ -139,6 +142,8 @@ static class Program
                     FrameCap = fps,
                     VSync = fps != 0,
                     MouseIsFinger = GameContent.IsTouchBuild,
+                    // One seed and one script give one run, in the window as headless.
+                    FixedFrameTime = script != null,
                 });
             }
             catch (WindowUnavailableException e)
@@ -147,7 +152,7 @@ static class Program
                 return ExitFailed;
             }
             var windowRun = options with { LogHeader = RunDescription.Of(window.Description) };
-            int status = PlayWithStats(windowRun, window, statsFile, parsed.GetValue(frames), headlessScreen: null, startLevel);
+            int status = PlayWithStats(windowRun, window, statsFile, parsed.GetValue(frames), headlessScreen: null, startLevel, parsed.GetValue(offline));
             // The failure itself is in the log, and so on the console, already.
             return status == 0 && window.ScreenshotFailure != null ? ExitFailed : status;
         });
@@ -156,7 +161,8 @@ static class Program
 
     /// <summary>Opens the frame-time report, when asked for, and plays; a report that cannot be written is a usage
     /// error, found before the game starts.</summary>
-    static int PlayWithStats(EngineOptions options, IBackend backend, string? statsFile, int? frames, ScreenSize? headlessScreen, string? startLevel)
+    static int PlayWithStats(EngineOptions options, IBackend backend, string? statsFile, int? frames, ScreenSize? headlessScreen,
+        string? startLevel, bool offline)
     {
         FrameStatsFile? stats = null;
         try
@@ -169,12 +175,12 @@ static class Program
             return Fail($"--stats cannot write {statsFile}: {e.Message}");
         }
         using (stats)
-            return Play(options with { FrameStats = stats }, backend, frames, headlessScreen, startLevel);
+            return Play(options with { FrameStats = stats }, backend, frames, headlessScreen, startLevel, offline);
     }
 
     /// <summary>Runs the game; a headless run lays its screen out at <paramref name="headlessScreen"/>, a window at its own size.
     /// A <paramref name="startLevel"/> goes into the stored level name, which the scene chooser reads.</summary>
-    static int Play(EngineOptions options, IBackend backend, int? frames, ScreenSize? headlessScreen, string? startLevel)
+    static int Play(EngineOptions options, IBackend backend, int? frames, ScreenSize? headlessScreen, string? startLevel, bool offline)
     {
         using var engine = new GameEngine(options, backend);
         if (options.SettingsDirectory == null) Log.Warning(GamePaths.NoSettingsDirectoryWarning());
@@ -183,7 +189,7 @@ static class Program
         // Ctrl+C and a polite kill end the run like quitting does, so nothing is lost.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
-        GlidepodGame.Boot(engine);
+        GlidepodGame.Boot(engine, offline);
         engine.Run(frames);
         return 0;
 

@@ -16,6 +16,9 @@ public sealed class TestEngine : IDisposable
         }, backend ?? new HeadlessBackend());
     }
 
+    int logsChecked;
+    bool errorsExpected;
+
     public GameEngine Engine { get; }
     public string Directory { get; }
     public IEnumerable<string> Errors => Engine.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
@@ -29,7 +32,20 @@ public sealed class TestEngine : IDisposable
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count; i++) Engine.StepFrame();
+        for (int i = 0; i < count; i++)
+        {
+            Engine.StepFrame();
+            FailOnUnexpectedErrors();
+        }
+    }
+
+    /// <summary>Lets the errors the test means to provoke through; any other logged error fails the test at the
+    /// frame it happened, as an exception out of a hook would.</summary>
+    public void ExpectErrors() => errorsExpected = true;
+
+    void FailOnUnexpectedErrors()
+    {
+        if (Engine.LogSink.NextError(ref logsChecked) is { } error && !errorsExpected) Assert.Fail($"logged an error: {error}");
     }
 
     public void Dispose()

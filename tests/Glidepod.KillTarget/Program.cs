@@ -14,7 +14,7 @@ if (args is not [string settingsDirectory])
 using var engine = new GameEngine(
     new EngineOptions { SettingsDirectory = settingsDirectory, LogFile = null, LogToConsole = false },
     new HeadlessBackend());
-GlidepodGame.Boot(engine);
+GlidepodGame.Boot(engine, offline: true);
 engine.AfterFirstSceneLoad(EveryFrameWriter.Attach);
 new Thread(() =>
 {

@@ -29,7 +29,7 @@ static class Program
             return 2;
         }
         var stage = Stages[args.Length == 3 ? args[2] : "label"];
-        var backend = new FixedClockBackend(new RaylibBackend(new RaylibBackendOptions { ScreenshotFile = args[0] }));
+        var backend = new RaylibBackend(new RaylibBackendOptions { ScreenshotFile = args[0], FixedFrameTime = true });
         using var engine = new GameEngine(new EngineOptions
         {
             SettingsDirectory = args[1],

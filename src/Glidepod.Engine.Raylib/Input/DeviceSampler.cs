@@ -4,16 +4,17 @@ namespace Glidepod.Engine.Raylib;
 
 /// <summary>
 /// Reads the window's devices into the engine's input each frame: keys held, the mouse (origin bottom left),
-/// the first gamepad, and the window's size into the display. On a touch build the held left mouse button
-/// is one finger instead, so the game's touch controls work on a desktop.
+/// the touch screen's fingers, the first gamepad, and the window's size into the display. On a touch build the
+/// held left mouse button is one more finger instead, so the game's touch controls work on a desktop.
 /// </summary>
 sealed class DeviceSampler
 {
     const int Gamepad = 0;
     const int GamepadSlots = 4;
+    /// <summary>The mouse's finger, apart from the touch screen's, whose ids count from 0.</summary>
+    const int MouseFingerId = -99;
 
-    bool fingerDown;
-    Vector2 fingerAt;
+    readonly FingerTracker fingers = new();
     int gamepadsSeen = -1;
 
     public bool MouseIsFinger { get; set; }
@@ -21,6 +22,7 @@ sealed class DeviceSampler
     public void Sample(InputState input, Display display)
     {
         int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (width != display.Width || height != display.Height) Log.Info($"The window is now {width}x{height}");
         display.Width = width;
         display.Height = height;
         display.Dpi = RL.GetWindowScaleDPI().X * 96f;
@@ -38,24 +40,17 @@ sealed class DeviceSampler
             if (key == Key.Mouse0 && MouseIsFinger) continue;
             input.Press(key);
         }
-        if (MouseIsFinger) SampleFinger(input, pointer);
+        if (MouseIsFinger && RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left)) fingers.Add(MouseFingerId, pointer);
+        int touchPoints = RL.GetTouchPointCount();
+        for (int i = 0; i < touchPoints; i++)
+        {
+            var at = RL.GetTouchPosition(i);
+            fingers.Add(RL.GetTouchPointId(i), new Vector2(at.X, height - at.Y));
+        }
+        fingers.Report(input);
 
         UpdateGamepadNames(input);
         if (RL.IsGamepadAvailable(Gamepad)) SampleGamepad(input);
-    }
-
-    void SampleFinger(InputState input, Vector2 pointer)
-    {
-        bool down = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        if (down)
-        {
-            var phase = !fingerDown ? TouchPhase.Began : pointer != fingerAt ? TouchPhase.Moved : TouchPhase.Stationary;
-            input.AddTouch(new Touch(0, pointer, phase));
-        }
-        else if (fingerDown)
-            input.AddTouch(new Touch(0, pointer, TouchPhase.Ended));
-        fingerDown = down;
-        fingerAt = pointer;
     }
 
     static void SampleGamepad(InputState input)

@@ -109,9 +109,13 @@ sealed unsafe class GpuMeshes : IDisposable
             gpu.Indices = Alloc<ushort>(mesh.Triangles.Length);
             for (int i = 0; i < mesh.Triangles.Length; i++) gpu.Indices[i] = (ushort)mesh.Triangles[i];
         }
-        // raylib keeps these arrays with the mesh and frees them when it is unloaded; the draw call reads
-        // whether the index array is there to choose between indexed and plain drawing.
         RL.UploadMesh(ref gpu, false);
+        // The GPU has its copy now. The draw call reads only whether the index array is there, to choose between
+        // indexed and plain drawing, so that one stays until the mesh is unloaded.
+        FreeAfterUpload(ref gpu.Vertices);
+        FreeAfterUpload(ref gpu.Normals);
+        FreeAfterUpload(ref gpu.TexCoords);
+        FreeAfterUpload(ref gpu.Colors);
         var (min, max) = mesh.Bounds();
         return new GpuMesh(this, gpu, mesh.Version, (min + max) / 2f, (max - min).Length() / 2f);
     }
@@ -126,6 +130,13 @@ sealed unsafe class GpuMeshes : IDisposable
     }
 
     static T* Alloc<T>(int count) where T : unmanaged => (T*)RL.MemAlloc((uint)(count * sizeof(T)));
+
+    static void FreeAfterUpload<T>(ref T* array) where T : unmanaged
+    {
+        if (array == null) return;
+        RL.MemFree(array);
+        array = null;
+    }
 
     static void Write3(float* to, int i, Vector3 v)
     {

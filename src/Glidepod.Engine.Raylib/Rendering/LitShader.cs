@@ -8,9 +8,10 @@ namespace Glidepod.Engine.Raylib;
 /// <summary>
 /// The one shader every mesh is drawn with: vertex colour × material colour × texture (with the material's
 /// offset and scale), lit by the directional sun and the ambient light, then faded into the fog with depth.
-/// Unlit materials skip sun and fog. It is built in variants (textured or not; lit with fog, lit, unlit) so
-/// that no fragment pays for what its material does not use: on machines that draw in software the fragments
-/// are most of the frame. The light is sent once per camera; per draw only what changed is sent.
+/// Unlit materials skip sun and fog. It is built in variants (textured or not; lit with fog, lit, unlit), each
+/// when a mesh first needs it, so that no fragment pays for what its material does not use: on machines that draw
+/// in software the fragments are most of the frame. The light is sent once per camera; per draw only what
+/// changed is sent.
 /// </summary>
 sealed unsafe class LitShader : IDisposable
 {
@@ -73,36 +74,48 @@ sealed unsafe class LitShader : IDisposable
 
     enum Light { LitWithFog, Lit, Unlit }
 
-    /// <summary>Indexed by light kind × 2 + textured.</summary>
-    readonly Variant[] variants;
-    readonly RlTexture white;
-    bool fog;
-
-    public LitShader()
+    /// <summary>Indexed by light kind × 2 + textured; each is built when a mesh first needs it.</summary>
+    readonly Variant?[] variants = new Variant?[6];
+    /// <summary>raylib's one-texel white texture, drawn where a material has none.</summary>
+    readonly RlTexture white = new()
     {
-        variants = new Variant[6];
-        foreach (var light in Enum.GetValues<Light>())
-            for (int textured = 0; textured < 2; textured++)
-                variants[(int)light * 2 + textured] = new Variant(light, textured == 1);
-        white = variants[0].DefaultTexture;
-    }
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+    };
+    Lighting? lighting;
+    bool fog;
 
     public void BeginCamera(Lighting lighting)
     {
+        this.lighting = lighting;
         fog = lighting.Fog && lighting.FogEnd > lighting.FogStart;
-        foreach (var variant in variants) variant.BeginCamera(lighting);
+        foreach (var variant in variants) variant?.BeginCamera(lighting);
     }
 
     /// <summary>Draws a mesh placed by <paramref name="localToWorld"/> (row-vector convention).</summary>
     public void Draw(in RlMesh mesh, Material engineMaterial, RlTexture? texture, in Matrix4x4 localToWorld)
     {
         var light = engineMaterial.Unlit ? Light.Unlit : fog ? Light.LitWithFog : Light.Lit;
-        variants[(int)light * 2 + (texture != null ? 1 : 0)].Draw(mesh, engineMaterial, texture ?? white, localToWorld);
+        VariantFor(light, texture != null).Draw(mesh, engineMaterial, texture ?? white, localToWorld);
     }
 
     public void Dispose()
     {
-        foreach (var variant in variants) variant.Dispose();
+        foreach (var variant in variants) variant?.Dispose();
+    }
+
+    Variant VariantFor(Light light, bool textured)
+    {
+        ref var variant = ref variants[(int)light * 2 + (textured ? 1 : 0)];
+        if (variant == null)
+        {
+            variant = new Variant(light, textured);
+            if (lighting != null) variant.BeginCamera(lighting);
+        }
+        return variant;
     }
 
     sealed class Variant : IDisposable
@@ -131,11 +144,7 @@ sealed unsafe class LitShader : IDisposable
             uvTransform = RL.GetShaderLocation(shader, "uvTransform");
             material = RL.LoadMaterialDefault();
             material.Shader = shader;
-            DefaultTexture = material.Maps[(int)MaterialMapIndex.Diffuse].Texture;
         }
-
-        /// <summary>raylib's one-texel white texture, which the material starts with.</summary>
-        public RlTexture DefaultTexture { get; }
 
         public void BeginCamera(Lighting lighting)
         {

@@ -52,7 +52,9 @@ sealed unsafe class SceneRenderer(GpuTextures textures) : IDisposable
 
     void DrawCamera(Camera camera, GameEngine engine)
     {
-        int screenWidth = Rlgl.GetFramebufferWidth(), screenHeight = Rlgl.GetFramebufferHeight();
+        // The window's size as it is now: rlgl's framebuffer size is the one the window opened at, and stays so
+        // after a resize or a switch to the whole screen.
+        int screenWidth = RL.GetRenderWidth(), screenHeight = RL.GetRenderHeight();
         var fraction = camera.Viewport;
         // Viewport fractions and OpenGL's viewport both start at the bottom left.
         int x = Math.Clamp((int)MathF.Round(fraction.X * screenWidth), 0, screenWidth);

@@ -2,8 +2,8 @@ using System.Text;
 
 namespace Glidepod.Engine.Raylib;
 
-/// <summary>Draws a text in a rectangle as a style lays it out: font and exact pixel size, padding, one of nine
-/// alignments, word wrap. Lines and glyphs start on whole pixels, so the glyphs stay sharp.</summary>
+/// <summary>Draws a text in a rectangle as a style lays it out: font and pixel size, padding, one of nine
+/// alignments, word wrap. Lines start on whole pixels, so the glyphs stay sharp; a label is one batch.</summary>
 sealed class TextDrawer(FontLibrary fonts)
 {
     readonly TextLayout layout = new();
@@ -21,7 +21,7 @@ sealed class TextDrawer(FontLibrary fonts)
         var lines = layout.Lines;
         int column = (int)alignment % 3, row = (int)alignment / 3;
         float lineTop = MathF.Round(Place(inner.Y, inner.Height, lines.Length * face.LineHeight, row));
-        var tint = Colors.ToRaylib(color);
+        face.BeginBatch(text.Length, Colors.ToRaylib(color));
         foreach (var line in lines)
         {
             float x = MathF.Round(Place(inner.X, inner.Width, line.Width, column));
@@ -29,12 +29,13 @@ sealed class TextDrawer(FontLibrary fonts)
             for (int i = 0; i < chars.Length;)
             {
                 Rune.DecodeFromUtf16(chars[i..], out var rune, out int used);
-                face.DrawGlyph(rune.Value, x, lineTop, tint);
+                face.AddGlyph(rune.Value, x, lineTop);
                 x += face.Advance(rune.Value);
                 i += used;
             }
             lineTop += face.LineHeight;
         }
+        FontFace.EndBatch();
     }
 
     /// <summary>Where a run of <paramref name="size"/> starts in a span: at its start, centred, or against its end.</summary>

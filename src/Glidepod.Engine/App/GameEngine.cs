@@ -48,6 +48,7 @@ public sealed class GameEngine : IDisposable
     bool firstSceneDone;
     volatile bool quitRequested;
     bool lastFrameOfLimit;
+    bool finalFrameDrawn;
     bool shutDown;
 
     public GameEngine(EngineOptions options, IBackend backend)
@@ -78,6 +79,7 @@ public sealed class GameEngine : IDisposable
     /// <summary>The named axes and what feeds them; the README lists the default table.</summary>
     public IReadOnlyList<AxisBinding> AxisBindings { get; set; } = InputAxes.Default;
     public Display Display { get; } = new();
+    public DeviceInfo Device { get; } = DeviceInfo.ThisMachine();
     public Lighting Lighting { get; } = new();
     public AudioMixer Audio { get; } = new();
     public RenderList Rendering { get; } = new();
@@ -108,7 +110,8 @@ public sealed class GameEngine : IDisposable
     /// <summary>Runs frames until the game quits, the window closes or <paramref name="maxFrames"/> have run; then shuts down.</summary>
     public void Run(int? maxFrames = null)
     {
-        for (int n = 0; (maxFrames == null || n < maxFrames) && !quitRequested; n++)
+        // A quit that comes between frames (the window closed, Ctrl+C) gets one more frame, drawn as the last.
+        for (int n = 0; (maxFrames == null || n < maxFrames) && !(quitRequested && finalFrameDrawn); n++)
         {
             lastFrameOfLimit = n + 1 == maxFrames;
             StepFrame();
@@ -136,6 +139,7 @@ public sealed class GameEngine : IDisposable
         Audio.Advance(Clock.UnscaledDeltaTime);
         Gui.Begin(Input, Display.Height);
         ForEachStarted(HookSet.Gui, c => c.OnGui());
+        finalFrameDrawn = IsFinalFrame;
         frameTimer?.PhaseStarted();
         backend.Present(this);
         frameTimer?.DrawEnded();
@@ -264,7 +268,8 @@ public sealed class GameEngine : IDisposable
                 continue;
             }
             started.Add(c);
-            c.OnFirstFrame();
+            try { c.OnFirstFrame(); }
+            catch (Exception e) { HookFailure.Report(c, HookSet.FirstFrame, e); }
         }
         dueFirstFrame.Clear();
     }
@@ -294,15 +299,39 @@ public sealed class GameEngine : IDisposable
     }
 
     /// <summary>Calls a frame hook on every started component that has it and is enabled on an active object.
-    /// Components started during the pass wait for the next one.</summary>
+    /// Components started during the pass wait for the next one. A hook that throws is logged and the pass goes on.</summary>
     void ForEachStarted(HookSet hook, Action<Component> call)
     {
         int count = started.Count;
-        for (int i = 0; i < count; i++)
+        int next = 0;
+        while (next < count)
+        {
+            try
+            {
+                CallFrom(ref next, count, hook, call);
+            }
+            catch (Exception e)
+            {
+                HookFailure.Report(started[next], hook, e);
+                next++;
+            }
+        }
+    }
+
+    /// <summary>The loop of <see cref="ForEachStarted"/>, kept out of its try (and out of line) so that it is compiled
+    /// as tightly as a loop with no try: a try around each call cost about 3 ns a component a pass. <paramref name="next"/>
+    /// names the component being called, so that a failure can resume the pass after it.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    void CallFrom(ref int next, int count, HookSet hook, Action<Component> call)
+    {
+        for (int i = next; i < count; i++)
         {
             var c = started[i];
-            if ((c.Hooks & hook) != 0 && c.IsActiveAndEnabled) call(c);
+            if ((c.Hooks & hook) == 0 || !c.IsActiveAndEnabled) continue;
+            next = i;
+            call(c);
         }
+        next = count;
     }
 
     void DestroyRequested()

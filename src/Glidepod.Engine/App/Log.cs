@@ -8,6 +8,7 @@ public readonly record struct LogEntry(LogLevel Level, string Text);
 public sealed class LogSink : IDisposable
 {
     readonly List<LogEntry> captured = new();
+    readonly int[] counts = new int[3];
     readonly string? filePath;
     TextWriter? file;
 
@@ -32,10 +33,27 @@ public sealed class LogSink : IDisposable
     public bool WriteToConsole { get; set; }
     public IReadOnlyList<LogEntry> Entries => captured;
     public Func<string>? Prefix { get; set; }
+    /// <summary>The first error of the run, kept even when the lines are not: a long run that must log none says which.</summary>
+    public string? FirstError { get; private set; }
+
+    /// <summary>The first error among the kept lines from <paramref name="from"/> on, if any; <paramref name="from"/>
+    /// moves past every kept line, so that a caller checking after each frame reads each line once.</summary>
+    public string? NextError(ref int from)
+    {
+        string? error = null;
+        for (; from < captured.Count; from++)
+            if (captured[from].Level == LogLevel.Error) error ??= captured[from].Text;
+        return error;
+    }
+
+    /// <summary>How many lines of that level were written, whether or not they are kept.</summary>
+    public int CountOf(LogLevel level) => counts[(int)level];
 
     /// <summary>Writes one line: the UTC time, the prefix (the engine's frame number), the level and the text.</summary>
     public void Write(LogLevel level, string text)
     {
+        counts[(int)level]++;
+        if (level == LogLevel.Error) FirstError ??= text;
         if (Capture) captured.Add(new LogEntry(level, text));
         string line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {Prefix?.Invoke()}{LevelTag(level)} {text}";
         if (file != null) WriteToFile(line);

@@ -8,6 +8,7 @@ public sealed class ResourceRegistry
 {
     readonly Dictionary<string, Func<object?>> makers = new();
     readonly Dictionary<string, object> made = new();
+    readonly HashSet<string> reportedMissing = new();
 
     public void Register(string path, object asset)
     {
@@ -26,12 +27,17 @@ public sealed class ResourceRegistry
 
     public IEnumerable<string> Paths => makers.Keys;
 
-    /// <summary>The asset at <paramref name="path"/> if it exists and is a <typeparamref name="T"/>; never throws for a missing one.</summary>
+    /// <summary>The asset at <paramref name="path"/> if it exists and is a <typeparamref name="T"/>; never throws for a
+    /// missing one, but warns of it the first time, so that a mistyped path is heard of.</summary>
     public T? Load<T>(string path) where T : class
     {
         // A texture the game destroyed is made anew, as if it had never been loaded.
         if (made.TryGetValue(path, out var cached) && cached is not Texture2D { IsDestroyed: true }) return cached as T;
-        if (!makers.TryGetValue(path, out var make)) return null;
+        if (!makers.TryGetValue(path, out var make))
+        {
+            if (reportedMissing.Add(path)) Log.Warning($"Resources.Load(): nothing is registered at '{path}'.");
+            return null;
+        }
         var asset = make();
         if (asset != null) made[path] = asset;
         return asset as T;

@@ -12,57 +12,90 @@ public enum GuiButtonState { Normal, Hover, Pressed }
 /// <summary>
 /// The immediate-mode GUI of one frame: the components' GUI hooks call <see cref="Gui"/> to draw labels,
 /// buttons, boxes and textures, and the backend draws the recorded commands after the 3D scene.
-/// Buttons are decided here from the mouse (and, on touch screens, the first finger), so headless runs click too.
+/// Buttons are decided here from the mouse and every finger, so headless runs click too, and a button answers a
+/// finger while another finger holds a stick.
 /// </summary>
 public sealed class GuiFrame
 {
+    const int MouseId = int.MinValue;
+
     readonly List<GuiCommand> commands = new();
-    Vector2? pressedAt;
+    /// <summary>The mouse and each finger down now or in the last frame, kept from frame to frame for their edges.</summary>
+    readonly List<PointerState> pointers = new();
 
     public IReadOnlyList<GuiCommand> Commands => commands;
     public Color Tint { get; set; } = Color.White;
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
-
-    /// <summary>Where the pointer is this frame in GUI pixels, whether it is down, and whether it went up.</summary>
-    internal Vector2 Pointer { get; private set; }
-    internal bool PointerHeld { get; private set; }
-    internal bool PointerReleased { get; private set; }
 
     internal void Begin(InputState input, int screenHeight)
     {
         commands.Clear();
         Tint = Color.White;
         Transform = Matrix3x2.Identity;
-        bool held = input.GetKey(Key.Mouse0);
-        var pointer = new Vector2(input.MousePosition.X, screenHeight - input.MousePosition.Y);
-        // The first finger, read by index: an enumerator over the list would be garbage every frame.
-        if (input.Touches.Count > 0)
+        for (int i = 0; i < pointers.Count; i++) pointers[i] = pointers[i] with { Seen = false };
+        Track(MouseId, new Vector2(input.MousePosition.X, screenHeight - input.MousePosition.Y), input.GetKey(Key.Mouse0));
+        // Read by index: an enumerator over the list would be garbage every frame.
+        for (int i = 0; i < input.Touches.Count; i++)
         {
-            var touch = input.Touches[0];
-            held = touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
-            pointer = new Vector2(touch.Position.X, screenHeight - touch.Position.Y);
+            var touch = input.Touches[i];
+            Track(touch.FingerId, new Vector2(touch.Position.X, screenHeight - touch.Position.Y),
+                touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary);
         }
-        PointerReleased = PointerHeld && !held;
-        if (held && !PointerHeld) pressedAt = pointer;
-        if (!held && !PointerReleased) pressedAt = null;
-        PointerHeld = held;
-        Pointer = pointer;
+        // A finger that is no longer reported has lifted: it lets go this frame, then it is forgotten.
+        for (int i = pointers.Count - 1; i >= 0; i--)
+        {
+            var p = pointers[i];
+            if (p.Seen) continue;
+            if (p.Held) pointers[i] = p with { Held = false, Released = true };
+            else pointers.RemoveAt(i);
+        }
+    }
+
+    void Track(int id, Vector2 at, bool held)
+    {
+        int i = IndexOf(id);
+        var p = i >= 0 ? pointers[i] : new PointerState { Id = id };
+        p.Released = p.Held && !held;
+        if (held && !p.Held) p.PressedAt = at;
+        if (!held && !p.Released) p.PressedAt = null;
+        p.Held = held;
+        p.At = at;
+        p.Seen = true;
+        if (i >= 0) pointers[i] = p;
+        else pointers.Add(p);
+    }
+
+    int IndexOf(int id)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Id == id) return i;
+        return -1;
     }
 
     internal void Add(GuiCommandKind kind, Rect rect, string? text, GuiStyle? style, Texture2D? texture, GuiButtonState state = GuiButtonState.Normal) =>
         commands.Add(new GuiCommand(kind, rect, text, style, texture, Tint, Transform, state));
 
-    /// <summary>A button is clicked when the pointer goes down and comes up again inside it.</summary>
+    /// <summary>A button is clicked when the mouse or a finger goes down and comes up again inside it.</summary>
     internal bool Clicked(Rect rect, out GuiButtonState state)
     {
-        var local = ToLocal(Pointer);
-        bool inside = rect.Contains(local);
-        bool pressedInside = pressedAt is { } p && rect.Contains(ToLocal(p));
-        state = inside && PointerHeld && pressedInside ? GuiButtonState.Pressed : inside ? GuiButtonState.Hover : GuiButtonState.Normal;
-        return PointerReleased && inside && pressedInside;
+        bool clicked = false;
+        state = GuiButtonState.Normal;
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            var p = pointers[i];
+            if (!rect.Contains(ToLocal(p.At))) continue;
+            bool pressedInside = p.PressedAt is { } down && rect.Contains(ToLocal(down));
+            if (p.Held && pressedInside) state = GuiButtonState.Pressed;
+            else if (state == GuiButtonState.Normal) state = GuiButtonState.Hover;
+            clicked |= p.Released && pressedInside;
+        }
+        return clicked;
     }
 
     Vector2 ToLocal(Vector2 screen) => Matrix3x2.Invert(Transform, out var inverse) ? Vector2.Transform(screen, inverse) : screen;
+
+    /// <summary>The mouse or one finger: where it is in GUI pixels, where it went down, and its edges this frame.</summary>
+    record struct PointerState(int Id, Vector2 At, Vector2? PressedAt, bool Held, bool Released, bool Seen);
 }
 
 /// <summary>Immediate-mode drawing, in GUI pixels (origin top left, y down), for use inside GUI hooks.</summary>

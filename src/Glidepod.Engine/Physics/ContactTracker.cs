@@ -120,8 +120,12 @@ internal sealed class ContactTracker(ShapeRegistry shapes, INarrowPhaseFilter? m
         {
             var c = components[i];
             if ((c.Hooks & hook) == 0 || !c.IsActiveAndEnabled) continue;
-            if (collision == null) c.OnTriggerEnter(other);
-            else c.OnCollisionEnter(collision);
+            try
+            {
+                if (collision == null) c.OnTriggerEnter(other);
+                else c.OnCollisionEnter(collision);
+            }
+            catch (Exception e) { HookFailure.Report(c, hook, e); }
         }
     }
 

@@ -27,6 +27,8 @@ public abstract class Component
     internal bool IsDestroyPending { get; private set; }
     internal bool IsDestroyed { get; private set; }
     internal HookSet Hooks { get; private set; }
+    /// <summary>The hooks that have thrown and been logged, so that a hook failing every frame is logged once.</summary>
+    internal HookSet FailedHooks { get; set; }
 
     /// <summary>False once the component or its object is destroyed.</summary>
     public bool IsAlive => !IsDestroyPending && !IsDestroyed && sceneObject is { IsAlive: true };
@@ -99,21 +101,24 @@ public abstract class Component
     internal void Awaken()
     {
         Awoken = true;
-        OnCreated();
+        try { OnCreated(); }
+        catch (Exception e) { HookFailure.Report(this, HookSet.Created, e); }
     }
 
     internal void EnterEffect()
     {
         if (InEffect || !enabled || IsDestroyPending || IsDestroyed) return;
         InEffect = true;
-        OnEnabled();
+        try { OnEnabled(); }
+        catch (Exception e) { HookFailure.Report(this, HookSet.Enabled, e); }
     }
 
     internal void LeaveEffect()
     {
         if (!InEffect) return;
         InEffect = false;
-        OnDisabled();
+        try { OnDisabled(); }
+        catch (Exception e) { HookFailure.Report(this, HookSet.Disabled, e); }
     }
 
     /// <summary>The last step of a component's life: the destroyed hook, if it was ever created.</summary>
@@ -123,13 +128,16 @@ public abstract class Component
         IsDestroyPending = true;
         LeaveEffect();
         IsDestroyed = true;
-        if (Awoken) OnDestroyed();
+        if (!Awoken) return;
+        try { OnDestroyed(); }
+        catch (Exception e) { HookFailure.Report(this, HookSet.Destroyed, e); }
     }
 
     public override string ToString() => $"{sceneObject?.Name}.{GetType().Name}";
 }
 
-/// <summary>Which per-frame hooks a component type overrides, so the loop calls only those.</summary>
+/// <summary>Which per-frame hooks a component type overrides, so the loop calls only those; the rest name the
+/// other hooks and the component's routines, for the record of which of them have failed.</summary>
 [Flags]
 internal enum HookSet
 {
@@ -141,6 +149,12 @@ internal enum HookSet
     FocusChanged = 16,
     TriggerEnter = 32,
     CollisionEnter = 64,
+    Created = 128,
+    Enabled = 256,
+    FirstFrame = 512,
+    Disabled = 1024,
+    Destroyed = 2048,
+    Routine = 4096,
 }
 
 internal static class HookTable

@@ -125,7 +125,7 @@ public sealed class RoutineRunner
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        routine.Advance(clock.FrameCount);
+        Advance(routine, clock.FrameCount);
         if (!routine.IsDone) running.Add(routine);
         return routine;
     }
@@ -145,8 +145,22 @@ public sealed class RoutineRunner
             var r = running[i];
             if (r.IsDone) continue;
             if (r.OwnerLost) r.Stop();
-            else if (r.ReadyToResume(frame)) r.Advance(frame);
+            else if (r.ReadyToResume(frame)) Advance(r, frame);
         }
         running.RemoveAll(r => r.IsDone);
+    }
+
+    /// <summary>A routine that throws is logged and stopped; the other routines go on.</summary>
+    static void Advance(Routine routine, int frame)
+    {
+        try
+        {
+            routine.Advance(frame);
+        }
+        catch (Exception e)
+        {
+            routine.Stop();
+            HookFailure.Report(routine.Owner, HookSet.Routine, e);
+        }
     }
 }

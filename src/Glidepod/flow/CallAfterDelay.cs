@@ -12,6 +12,12 @@ public class CallAfterDelay : Component
     /// object first cancels it, unless the caller keeps the object across loads.</summary>
     public static CallAfterDelay Create(float delay, Action action)
     {
+        if (float.IsNaN(delay))
+        {
+            // A wait for NaN seconds would never end and keep its holder for the rest of the run.
+            Log.Warning("CallAfterDelay.Create(): the delay is not a number; the action runs on the next frame.");
+            delay = 0;
+        }
         var holder = new SceneObject("CallAfterDelay");
         var component = holder.AddComponent<CallAfterDelay>();
         component.delay = delay;
@@ -24,7 +30,8 @@ public class CallAfterDelay : Component
     IEnumerator WaitThenAct()
     {
         yield return Wait.Seconds(delay);
-        action?.Invoke();
+        // Marked first, so that the holder goes at the end of the frame even if the action throws.
         SceneObject.Destroy();
+        action?.Invoke();
     }
 }

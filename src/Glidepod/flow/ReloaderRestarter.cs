@@ -6,10 +6,10 @@ namespace Glidepod;
 /// </summary>
 public class ReloaderRestarter : Component
 {
-    public static readonly string[] KnownDarorizudizScenes = ["Antares", "LowpolyToonForest_Village1", "PismoBeach", "ForestWinter"];
+    /// <summary>The levels the game registers, in their order: the one list of levels.</summary>
+    public static readonly string[] KnownDarorizudizScenes = Levels.All.Select(design => design.SceneName).ToArray();
     public static readonly string[] KnownStandaloneScenes = ["Speederbike_Playing"];
     const string s_FallbackLevel = "Antares";
-    const string s_ExplosionSound = "fx_akai_boom7";
     const float s_ExplosionVolume = 0.5f;
     public const string s_ExplosionTemplate = "Prefabs/DaroRizudiz/BigKaboom3";
 
@@ -44,7 +44,7 @@ public class ReloaderRestarter : Component
     {
         Log.Info($"{go.Name} exploded: {reason}");
         Statistics.TotalDeaths += 1;
-        AUDIO.Play(s_ExplosionSound, s_ExplosionVolume);
+        AUDIO.Play(SoundNames.s_Explosion, s_ExplosionVolume);
         var restarter = new SceneObject("ReloaderRestarter.DoAsplodeAndReset()").AddComponent<ReloaderRestarter>();
         // The template's own rotation is none.
         Resources.Load<Template>(s_ExplosionTemplate)?.Take(go.Transform.Position, Quaternion.Identity);

@@ -41,7 +41,10 @@ public static class SceneHelper
     public static void ReExecuteSceneStack()
     {
         if (CurrentlyDefinedSceneStack == null)
-            throw new InvalidOperationException("SceneHelper.ReExecuteSceneStack(): no scene stack has been defined.");
+        {
+            Log.Error("SceneHelper.ReExecuteSceneStack(): no scene stack has been defined.");
+            return;
+        }
         CurrentlyDefinedSceneStack();
     }
 }

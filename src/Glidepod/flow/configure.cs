@@ -23,6 +23,8 @@ public class configure : Component
                 var holder = new SceneObject("configure");
                 _Instance = holder.AddComponent<configure>();
                 holder.KeepAcrossLoads();
+                // Read at once: inside a scene or template build the created hook waits for the build to end.
+                _Instance.ReadConfiguration();
             }
             return _Instance;
         }
@@ -35,7 +37,9 @@ public class configure : Component
     public bool hasMouse => PC || WebGL;
     public bool CanUseKeyboardOrJoystick => TV || hasKB;
 
-    protected override void OnCreated() => (TV, PC, WebGL) = ReadKind(Resources.Load<TextAsset>(s_ConfigResource)?.Text);
+    protected override void OnCreated() => ReadConfiguration();
+
+    void ReadConfiguration() => (TV, PC, WebGL) = ReadKind(Resources.Load<TextAsset>(s_ConfigResource)?.Text);
 
     /// <summary>The kind a configuration text names: television box, desktop or web browser; none of them for touch.</summary>
     public static (bool TV, bool PC, bool WebGL) ReadKind(string? text) => text == null || text.Length < 2

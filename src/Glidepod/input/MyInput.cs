@@ -17,6 +17,8 @@ public class MyInput : Component
     public float PrevY1;
     public bool PrevRTrigger, PrevLTrigger, PrevRShoulder, PrevLShoulder;
     InputGameMode currentInputGameMode = InputGameMode.IN_THE_MENUS;
+    /// <summary>What was held in the frame this instance was made; see <see cref="OnFirstFrame"/>.</summary>
+    HeldState? heldWhenMade;
     public InputGameMode StackedSavedInputGameMode = InputGameMode.IN_THE_MENUS;
 
     public static MyInput Instance
@@ -93,20 +95,28 @@ public class MyInput : Component
     /// <summary>Escape, or button 4 let go: a held button 4 does nothing until it is released.</summary>
     public bool EscapeButtonDown() => Input.GetKeyDown(Key.Escape) || Button4Up();
 
-    /// <summary>Runs after every frame hook, so every caller in a frame sees the same edges.</summary>
-    protected override void OnLateFrame()
+    protected override void OnCreated() => heldWhenMade = ReadHeld();
+
+    /// <summary>An instance made during a frame gets its first late-frame hook only in the frame after: latch
+    /// what was held when it was made, so that an edge it reported then is not reported again.</summary>
+    protected override void OnFirstFrame()
     {
-        PrevButton1 = Button1();
-        PrevButton2 = Button2();
-        PrevButton3 = Button3();
-        PrevButton4 = Button4();
-        PrevY1 = AxisY1();
-        PrevX1 = AxisX1();
-        PrevLTrigger = LTrigger();
-        PrevRTrigger = RTrigger();
-        PrevLShoulder = LShoulder();
-        PrevRShoulder = RShoulder();
+        if (heldWhenMade is { } held) Latch(held);
+        heldWhenMade = null;
     }
+
+    /// <summary>Runs after every frame hook, so every caller in a frame sees the same edges.</summary>
+    protected override void OnLateFrame() => Latch(ReadHeld());
+
+    HeldState ReadHeld() => new(Button1(), Button2(), Button3(), Button4(), AxisX1(), AxisY1(),
+        LTrigger(), RTrigger(), LShoulder(), RShoulder());
+
+    void Latch(HeldState held) =>
+        (PrevButton1, PrevButton2, PrevButton3, PrevButton4, PrevX1, PrevY1, PrevLTrigger, PrevRTrigger, PrevLShoulder, PrevRShoulder) =
+        (held.Button1, held.Button2, held.Button3, held.Button4, held.X1, held.Y1, held.LTrigger, held.RTrigger, held.LShoulder, held.RShoulder);
+
+    readonly record struct HeldState(bool Button1, bool Button2, bool Button3, bool Button4, float X1, float Y1,
+        bool LTrigger, bool RTrigger, bool LShoulder, bool RShoulder);
 
     /// <summary>"Fire1OFF" adds to "Fire1" except while a television build is playing.</summary>
     float ReadFire1Axis()

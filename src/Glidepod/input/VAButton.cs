@@ -41,6 +41,13 @@ public class VAButton : Component
     {
         if (minMagnitude == 0) minMagnitude = DefaultDeadZone;
         t2d_button_ring = Resources.Load<Texture2D>(s_ButtonRingTexture);
+        SizeFromScreen();
+    }
+
+    /// <summary>The ring and knob from the screen's height; a stick made while the screen had none is sized
+    /// again when a finger first takes it.</summary>
+    void SizeFromScreen()
+    {
         float ringSide = 0.2f * Screen.Height;
         float knobSide = 0.7f * ringSide;
         r_button_ring = new Rect(0, 0, ringSide, ringSide);
@@ -57,6 +64,7 @@ public class VAButton : Component
             var p = touch.GuiPosition;
             if (!fingerDown && touch.phase == TouchPhase.Began && r_downable.Contains(p))
             {
+                if (deflectionRadius <= 0) SizeFromScreen();
                 beganTime = Time.GameTime;
                 fingerId = touch.fingerId;
                 fingerDown = true;
@@ -102,6 +110,12 @@ public class VAButton : Component
 
     void UpdateDeflection(Vector2 p)
     {
+        if (deflectionRadius <= 0)
+        {
+            // Still no screen to size the ring from: no deflection rather than a division by zero.
+            output = outputRaw = Vector3.Zero;
+            return;
+        }
         output = new Vector3((p.X - v2down.X) / deflectionRadius, (v2down.Y - p.Y) / deflectionRadius, 0);
         if (doNormalize && output.Length() >= 1) output = Vector3.Normalize(output);
         if (doClamp) output = Vector3.Clamp(output, -Vector3.One, Vector3.One);

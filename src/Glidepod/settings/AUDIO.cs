@@ -8,8 +8,8 @@ namespace Glidepod;
 /// </summary>
 public static class AUDIO
 {
-    public const string s_ShootBulletCollection = "SoundCols/chuh_shoot";
-    public const string s_FirebomberTalkingCollection = "SoundCols/firebomber_talking";
+    public const string s_ShootBulletCollection = "SoundCols/" + SoundNames.s_ShootBullet;
+    public const string s_FirebomberTalkingCollection = "SoundCols/" + SoundNames.s_FirebomberTalking;
     const string s_SoundPath = "Sounds/{0}";
     const string s_SourceName = "AudioSource: {0}";
     const string s_ClipKeyPrefix = "clip:";
@@ -48,11 +48,11 @@ public static class AUDIO
         Start(source, volume);
     }
 
-    public static void PlayAccept() => Play("20140901_blip1", 0.015f);
+    public static void PlayAccept() => Play(SoundNames.s_Accept, 0.015f);
 
-    public static void PlayPowerConverterGameStart() => Play("20140901_zoing", 0.025f);
+    public static void PlayPowerConverterGameStart() => Play(SoundNames.s_PowerConverterGameStart, 0.025f);
 
-    public static void PlayPowerConverterCoinGather() => Play("20140901_coinish", 0.05f);
+    public static void PlayPowerConverterCoinGather() => Play(SoundNames.s_PowerConverterCoinGather, 0.05f);
 
     public static void PlayShootBullet1()
     {

@@ -36,6 +36,8 @@ public static class CTRLR
 
     public static string ResourcePath(int glyph) => s_GlyphFolder + s_FileNames[glyph];
 
+    static bool IsGlyph(int glyph) => (uint)glyph < (uint)s_FileNames.Length;
+
     /// <summary>The square of the glyph's side centred on <paramref name="centre"/>; the three combined
     /// glyphs are drawn larger.</summary>
     public static Rect GetRect(Vector2 centre, int glyph)
@@ -45,8 +47,10 @@ public static class CTRLR
         return GuiRects.Square(centre, side);
     }
 
+    /// <summary>The glyph's texture; none for a number that names no glyph, as for one that cannot be loaded.</summary>
     public static Texture2D? GetTexture(int glyph)
     {
+        if (!IsGlyph(glyph)) return null;
         textures ??= new Texture2D?[s_FileNames.Length];
         return LAZY.Cached(ref textures[glyph], ResourcePath(glyph));
     }

@@ -30,14 +30,15 @@ public sealed class RenderTests(XDisplay display) : IDisposable
     }
 
     [SkippableFact]
-    public void A_label_is_drawn_at_its_exact_pixel_size_in_the_middle_of_its_rectangle()
+    public void A_label_is_drawn_at_its_pixel_size_in_the_middle_of_its_rectangle()
     {
         var run = WindowRun.Run("Glidepod.RenderHost.dll", display.Require(), Screenshot, SettingsDirectory);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         // The style's rule on a 1280 x 720 screen: a 540-pixel-wide portrait panel, so a requested 20 is 540 × 20 / 320.
         const int fontSize = 33;
-        string fontFile = FontLoadedAt(fontSize);
+        // Drawn from the atlas of the next larger size.
+        string fontFile = FontLoadedAt(40);
         var font = TrueTypeFont.Load(fontFile);
         float scale = font.PixelsPerUnit(fontSize);
         var letter = LitBox(PngImage.Load(Screenshot));

@@ -11,9 +11,13 @@ public sealed record WindowRunResult(int ExitCode, string Stdout, string Stderr)
 /// <summary>Runs a program built beside the tests with the dotnet host, on a given X display.</summary>
 public static class WindowRun
 {
-    static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(120);
-
     public static WindowRunResult Run(string assemblyFile, string display, params string[] arguments)
+    {
+        using var program = Start(assemblyFile, display, arguments);
+        return program.Finish();
+    }
+
+    public static RunningProgram Start(string assemblyFile, string display, params string[] arguments)
     {
         string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
         var info = new ProcessStartInfo(host)
@@ -25,14 +29,49 @@ public static class WindowRun
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assemblyFile));
         foreach (string argument in arguments) info.ArgumentList.Add(argument);
         info.Environment["DISPLAY"] = display;
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
+        return new RunningProgram(assemblyFile, Process.Start(info)!);
+    }
+}
+
+/// <summary>A program started by <see cref="WindowRun.Start"/>, still running until <see cref="Finish"/>.</summary>
+public sealed class RunningProgram : IDisposable
+{
+    static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(120);
+
+    readonly string name;
+    readonly Process process;
+    readonly Task<string> stdout, stderr;
+
+    internal RunningProgram(string name, Process process)
+    {
+        this.name = name;
+        this.process = process;
+        stdout = process.StandardOutput.ReadToEndAsync();
+        stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Asks the program to end as Ctrl+C or a polite kill would.</summary>
+    public void Terminate()
+    {
+        if (!process.HasExited) Posix.Terminate(process.Id);
+    }
+
+    /// <summary>Waits for the program to end and returns what it left.</summary>
+    public WindowRunResult Finish()
+    {
         if (!process.WaitForExit(HangLimit))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"{assemblyFile} did not finish within {HangLimit.TotalSeconds} s");
+            Assert.Fail($"{name} did not finish within {HangLimit.TotalSeconds} s");
         }
         return new WindowRunResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
     }
 }

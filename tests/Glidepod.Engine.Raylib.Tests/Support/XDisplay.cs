@@ -1,25 +1,28 @@
 using System.Diagnostics;
-using System.Net.Sockets;
-using System.Runtime.InteropServices;
 
 namespace Glidepod.Engine.Raylib.Tests;
 
 /// <summary>
 /// The X display the render tests open their windows on: the session's own when DISPLAY is set, otherwise an
-/// Xvfb started here on a free display number and stopped after the tests. Without either the render tests
-/// are skipped, except on CI, which installs Xvfb and so must draw them.
+/// Xvfb started here and stopped after the tests. Without either the render tests are skipped, except on CI,
+/// which installs Xvfb and so must draw them.
 /// </summary>
-public sealed class XDisplay : IDisposable
+public class XDisplay : IDisposable
 {
-    const int FirstNumber = 90, Numbers = 100;
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(15);
 
     readonly Process? server;
 
-    public XDisplay()
+    public XDisplay() : this(1280, 720, sessionDisplayServes: true)
+    {
+    }
+
+    /// <param name="sessionDisplayServes">False for tests that need a screen of exactly the given size, which
+    /// only an Xvfb of their own has.</param>
+    protected XDisplay(int width, int height, bool sessionDisplayServes)
     {
         string? own = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(own))
+        if (sessionDisplayServes && !string.IsNullOrEmpty(own))
         {
             Name = own;
             return;
@@ -29,21 +32,18 @@ public sealed class XDisplay : IDisposable
             WhyUnavailable = "no display to draw on: DISPLAY is not set and Xvfb is not installed";
             return;
         }
-        for (int number = FirstNumber; number < FirstNumber + Numbers && server == null; number++)
+        server = StartXvfb(xvfb, $"{width}x{height}x24");
+        // Xvfb picks a free display number itself and writes it once it takes connections, so that servers
+        // started at the same time by other test runs never share one.
+        var number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(StartLimit) && int.TryParse(number.Result, out int display))
         {
-            if (HeldByLiveServer(number)) continue;
-            var started = StartXvfb(xvfb, number);
-            if (WaitUntilAccepting(started, number))
-            {
-                server = started;
-                Name = $":{number}";
-            }
-            else
-            {
-                Stop(started);
-            }
+            Name = $":{display}";
+            return;
         }
-        WhyUnavailable = Name == null ? "Xvfb did not start on any free display number" : null;
+        Stop(server);
+        server = null;
+        WhyUnavailable = "Xvfb did not start";
     }
 
     /// <summary>The display's name for DISPLAY, such as ":90"; null when there is none.</summary>
@@ -62,9 +62,10 @@ public sealed class XDisplay : IDisposable
     public void Dispose()
     {
         if (server != null) Stop(server);
+        GC.SuppressFinalize(this);
     }
 
-    static Process StartXvfb(string xvfb, int number)
+    static Process StartXvfb(string xvfb, string screen)
     {
         var info = new ProcessStartInfo(xvfb)
         {
@@ -72,81 +73,23 @@ public sealed class XDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (string argument in new[] { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+        foreach (string argument in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
             info.ArgumentList.Add(argument);
         var process = Process.Start(info)!;
-        // Xvfb's chatter is not the tests' business, but its pipes must not fill up.
-        process.OutputDataReceived += (_, _) => { };
+        // Xvfb's chatter is not the tests' business, but its pipe must not fill up.
         process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
-    }
-
-    /// <summary>True once the server takes connections on its socket; false if it gave up (another took the number).</summary>
-    static bool WaitUntilAccepting(Process process, int number)
-    {
-        var deadline = DateTime.UtcNow + StartLimit;
-        while (DateTime.UtcNow < deadline && !process.HasExited)
-        {
-            try
-            {
-                using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                socket.Connect(new UnixDomainSocketEndPoint(SocketPath(number)));
-                return true;
-            }
-            catch (SocketException)
-            {
-                Thread.Sleep(50);
-            }
-        }
-        return false;
-    }
-
-    /// <summary>True when a running X server holds the number. A server that was killed outright leaves its lock
-    /// file behind; Xvfb takes such a number over by itself, so only a lock naming a live process counts.</summary>
-    static bool HeldByLiveServer(int number)
-    {
-        string lockFile = $"/tmp/.X{number}-lock";
-        if (!File.Exists(lockFile)) return false;
-        try
-        {
-            return int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && ProcessIsAlive(pid);
-        }
-        catch (IOException)
-        {
-            return true;
-        }
-    }
-
-    static bool ProcessIsAlive(int pid)
-    {
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
     }
 
     /// <summary>Asks the server to end, so that it removes its lock file and socket; kills it if it will not.</summary>
     static void Stop(Process process)
     {
-        if (!process.HasExited && Terminate(process.Id, Sigterm) == 0) process.WaitForExit(TimeSpan.FromSeconds(5));
+        if (!process.HasExited && Posix.Terminate(process.Id)) process.WaitForExit(TimeSpan.FromSeconds(5));
         if (!process.HasExited) process.Kill();
         process.WaitForExit();
         process.Dispose();
     }
-
-    const int Sigterm = 15;
-
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    static extern int Terminate(int pid, int signal);
-
-    static string SocketPath(int number) => $"/tmp/.X11-unix/X{number}";
 
     static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
@@ -154,8 +97,22 @@ public sealed class XDisplay : IDisposable
             .FirstOrDefault(File.Exists);
 }
 
+/// <summary>An Xvfb of its own with a 1600 × 900 screen, larger than the window's default size, and no window manager.</summary>
+public sealed class LargeXDisplay() : XDisplay(ScreenWidth, ScreenHeight, sessionDisplayServes: false)
+{
+    public const int ScreenWidth = 1600, ScreenHeight = 900;
+}
+
 [CollectionDefinition(Name)]
 public sealed class WindowCollection : ICollectionFixture<XDisplay>
 {
     public const string Name = "window";
+}
+
+/// <summary>Run on their own, after the others: two windows opening at once on a busy machine have been seen to
+/// get no working GL context, and raylib goes on without one and crashes.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LargeWindowCollection : ICollectionFixture<LargeXDisplay>
+{
+    public const string Name = "large window";
 }

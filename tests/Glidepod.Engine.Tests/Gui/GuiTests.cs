@@ -89,6 +89,31 @@ public class GuiTests
     }
 
     [Fact]
+    public void A_button_answers_any_finger_inside_it_while_another_finger_is_held_elsewhere()
+    {
+        var (t, devices, button) = Setup();
+        using var _ = t;
+        var stick = new Touch(4, MouseAtGui(20, 500), TouchPhase.Began);
+        devices.Touches.Add(stick);
+        t.Frames(1);
+        devices.Touches[0] = stick with { Phase = TouchPhase.Moved };
+        devices.Touches.Add(new Touch(7, MouseAtGui(150, 120), TouchPhase.Began));
+        t.Frames(1);
+        Assert.Equal(GuiButtonState.Pressed, button.LastState);
+        devices.Touches[1] = devices.Touches[1] with { Phase = TouchPhase.Ended };
+        t.Frames(1);
+        Assert.Equal(1, button.Clicks);
+
+        // A finger that is simply no longer reported has lifted too.
+        devices.Touches[1] = new Touch(8, MouseAtGui(160, 130), TouchPhase.Began);
+        t.Frames(1);
+        devices.Touches.RemoveAt(1);
+        t.Frames(2);
+        Assert.Equal(2, button.Clicks);
+        Assert.Equal(GuiButtonState.Normal, button.LastState);
+    }
+
+    [Fact]
     public void Rotation_about_a_pivot_turns_what_comes_after_it()
     {
         using var t = new TestEngine();

@@ -23,6 +23,22 @@ public class ContactCallbackTests
     }
 
     [Fact]
+    public void A_contact_hook_that_throws_is_logged_and_the_others_on_the_object_are_still_told()
+    {
+        using var w = new PhysicsWorldFixture();
+        w.ExpectErrors();
+        var volume = PhysicsWorldFixture.StaticBox("volume", Vector3.Zero, new Vector3(4f, 1f, 4f));
+        volume.IsTrigger = true;
+        var ball = PhysicsWorldFixture.Ball("ball", new Vector3(0f, 2f, 0f));
+        ball.AddComponent<ContactRecorder>().OnTrigger = _ => throw new InvalidOperationException("faulty trigger");
+        var healthy = ball.AddComponent<ContactRecorder>();
+        w.Steps(60);
+
+        Assert.Equal(new Collider[] { volume }, healthy.Triggers);
+        Assert.StartsWith("ball.ContactRecorder.OnTriggerEnter() threw System.InvalidOperationException: faulty trigger", Assert.Single(w.Errors));
+    }
+
+    [Fact]
     public void Landing_is_told_once_to_both_sides_with_where_how_hard_and_how_fast()
     {
         using var w = new PhysicsWorldFixture();

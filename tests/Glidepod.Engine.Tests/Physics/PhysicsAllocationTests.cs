@@ -1,3 +1,4 @@
+using Glidepod.Engine.Testing;
 using Xunit.Abstractions;
 
 namespace Glidepod.Engine.Tests;
@@ -37,14 +38,15 @@ public class PhysicsAllocationTests(ITestOutputHelper output)
         w.Steps(200);
 
         // What the main loop does in a physics step: the step hooks, then the world's step.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = SteadyAllocation.Bytes(() =>
         {
-            lift.OnPhysicsStep();
-            spin.OnPhysicsStep();
-            w.Engine.Physics.Step(Time.FixedDeltaTime);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 100; i++)
+            {
+                lift.OnPhysicsStep();
+                spin.OnPhysicsStep();
+                w.Engine.Physics.Step(Time.FixedDeltaTime);
+            }
+        });
 
         output.WriteLine($"100 physics steps (7 bodies, a trigger, 4 ray casts and 4 forces a step): {allocated} bytes allocated");
         Assert.Equal(0, allocated);

@@ -17,6 +17,10 @@ public sealed class PhysicsWorldFixture : IDisposable
     /// <summary>Builds objects as a scene does, their hooks held back until all exist; the next frame loads it.</summary>
     public void LoadScene(Action build) => test.LoadScene("built", _ => build(), additive: true);
 
+    public void ExpectErrors() => test.ExpectErrors();
+
+    public IEnumerable<string> Errors => test.Errors;
+
     /// <summary>Runs frames, one physics step each.</summary>
     public void Steps(int count) => test.Frames(count);
 

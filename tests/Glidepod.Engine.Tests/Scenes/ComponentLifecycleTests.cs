@@ -1,3 +1,4 @@
+using Glidepod.Engine.Testing;
 namespace Glidepod.Engine.Tests;
 
 public class ComponentLifecycleTests
@@ -109,9 +110,7 @@ public class ComponentLifecycleTests
             hider.FirstFrame = () => hidden.SetActive(false);
         });
         t.Frames(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Frames(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Bytes(() => t.Frames(100)));
     }
 
     [Fact]

@@ -74,6 +74,7 @@ public class SceneLoadingTests
     public void An_unknown_scene_is_an_error_that_changes_nothing()
     {
         using var t = new TestEngine();
+        t.ExpectErrors();
         t.LoadScene("home", _ => new SceneObject("home thing"));
         t.Frames(1);
 

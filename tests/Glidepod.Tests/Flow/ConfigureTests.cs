@@ -33,6 +33,19 @@ public class ConfigureTests
     }
 
     [Fact]
+    public void The_configuration_first_read_inside_a_scene_build_is_already_the_build_kind()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(1);
+        configure.Instance.SceneObject.Destroy();
+        bool? touchSeenInBuild = null;
+        game.Engine.Scenes.Register("ReadsTheConfiguration", _ => touchSeenInBuild = configure.Instance.hasTouch);
+        game.Engine.Scenes.Load("ReadsTheConfiguration", additive: true);
+        game.Frames(1);
+        Assert.False(touchSeenInBuild);
+    }
+
+    [Fact]
     public void The_configuration_is_one_kept_component_and_this_build_is_a_desktop_build()
     {
         using var game = GameHarness.Boot();

@@ -68,6 +68,27 @@ public class DrivingSetUpTests
     }
 
     [Fact]
+    public void On_a_touch_build_a_tap_on_pause_opens_the_menu_while_another_finger_holds_the_stick()
+    {
+        using var game = GameHarness.Boot(beforeFirstFrame: engine =>
+            engine.Resources.Register(configure.s_ConfigResource, new TextAsset("touch")));
+        game.Frames(6);
+        var pause = Escape.ButtonRect(0).Center;
+        void Fingers(TouchPhase stick, TouchPhase tap)
+        {
+            game.Touch(1, 150, 150, stick);
+            game.Touch(2, pause.X, Screen.Height - pause.Y, tap);
+            game.Frames(1);
+        }
+        game.Touch(1, 150, 150, TouchPhase.Began);
+        game.Frames(1);
+        Fingers(TouchPhase.Moved, TouchPhase.Began);
+        Fingers(TouchPhase.Stationary, TouchPhase.Ended);
+        game.Seconds(0.4f);
+        Assert.True(InGameMenu.IsActive);
+    }
+
+    [Fact]
     public void Two_ways_to_die_at_once_count_one_death_and_one_restart()
     {
         using var game = GameHarness.Boot();

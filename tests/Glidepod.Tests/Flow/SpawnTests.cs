@@ -74,6 +74,7 @@ public class SpawnTests
     public void A_quiet_zone_made_with_the_spawns_neither_blocks_their_ground_search_nor_ends_a_vehicle_in_it()
     {
         using var game = BootOnBareFloor();
+        game.ExpectErrors(); // the bare floor has no fall marker, which the craft's fall check reports
         var level = new SceneObject("level").Transform;
         Holder(new Vector3(0, 10, 0), 0);
         LevelFeatures.NoFireZone(level, [new Vector3(0, 0, 0), new Vector3(30, 0, 0)], 14f);

@@ -90,6 +90,33 @@ public class StartupFlowTests
     }
 
     [Fact]
+    public void A_delayed_action_that_throws_is_logged_once_its_holder_goes_and_play_goes_on()
+    {
+        using var game = GameHarness.Boot();
+        game.ExpectErrors();
+        game.Frames(3);
+        var call = CallAfterDelay.Create(0, () => throw new InvalidOperationException("faulty action"));
+        bool laterRan = false;
+        CallAfterDelay.Create(0.1f, () => laterRan = true);
+        game.Seconds(0.5f);
+
+        Assert.StartsWith("CallAfterDelay.CallAfterDelay.routine() threw System.InvalidOperationException: faulty action",
+            Assert.Single(game.Errors));
+        Assert.False(call.SceneObject.IsAlive);
+        Assert.True(laterRan);
+    }
+
+    [Fact]
+    public void A_hook_that_throws_still_fails_a_game_test_that_does_not_expect_it()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(3);
+        CallAfterDelay.Create(0, () => throw new InvalidOperationException("faulty action"));
+        var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => game.Frames(3));
+        Assert.Contains("faulty action", failure.Message);
+    }
+
+    [Fact]
     public void A_scene_load_removes_a_delayed_call_that_is_not_kept()
     {
         using var game = GameHarness.Boot();

@@ -1,3 +1,4 @@
+using Glidepod.Engine.Testing;
 using Xunit.Abstractions;
 
 namespace Glidepod.Tests;
@@ -31,9 +32,10 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         Assert.Equal(firebombers.MaxFirebombers, firebombers.AllFirebombers.Count);
 
         // A second and a half: every tile's activator checks at least once.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 90; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Bytes(() =>
+        {
+            for (int i = 0; i < 90; i++) Frame();
+        });
         output.WriteLine($"{build}: {allocated} bytes over 90 frames");
         Assert.Equal(0, allocated);
     }

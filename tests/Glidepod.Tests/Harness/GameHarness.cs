@@ -16,8 +16,10 @@ public sealed class GameCollection
 public sealed class GameHarness : IDisposable
 {
     readonly TestDevices devices = new();
+    int logsChecked;
+    bool errorsExpected;
 
-    GameHarness(string settingsDirectory, InputScript? script, int seed, Action<GameEngine>? beforeFirstFrame)
+    GameHarness(string settingsDirectory, InputScript? script, int seed, Action<GameEngine>? beforeFirstFrame, bool online)
     {
         SettingsDirectory = settingsDirectory;
         Engine = new GameEngine(new EngineOptions
@@ -29,18 +31,19 @@ public sealed class GameHarness : IDisposable
             Seed = seed,
             InputScript = script,
         }, devices);
-        GlidepodGame.Boot(Engine);
+        GlidepodGame.Boot(Engine, offline: !online);
         beforeFirstFrame?.Invoke(Engine);
     }
 
-    /// <summary>Boots the game; <paramref name="settingsJson"/> is put in place as the settings file first.</summary>
+    /// <summary>Boots the game; <paramref name="settingsJson"/> is put in place as the settings file first. The game
+    /// sends nothing to the score and event servers unless <paramref name="online"/>.</summary>
     public static GameHarness Boot(string? settingsJson = null, string? inputScript = null, int seed = 1,
-        Action<GameEngine>? beforeFirstFrame = null, string? settingsDirectory = null)
+        Action<GameEngine>? beforeFirstFrame = null, string? settingsDirectory = null, bool online = false)
     {
         string dir = settingsDirectory ?? Directory.CreateTempSubdirectory("glidepod-test-").FullName;
         if (settingsJson != null) File.WriteAllText(Path.Combine(dir, "settings.json"), settingsJson);
         var script = inputScript == null ? null : InputScript.Parse(inputScript);
-        return new GameHarness(dir, script, seed, beforeFirstFrame);
+        return new GameHarness(dir, script, seed, beforeFirstFrame, online);
     }
 
     /// <summary>The settings that start the game in the stand-alone scene: nothing drives, spawns or draws there,
@@ -64,7 +67,22 @@ public sealed class GameHarness : IDisposable
 
     public void Frames(int count)
     {
-        for (int i = 0; i < count && !Engine.IsQuitting; i++) Engine.StepFrame();
+        for (int i = 0; i < count && !Engine.IsQuitting; i++) Step();
+    }
+
+    /// <summary>Lets the errors the test means to provoke through; any other logged error fails the test
+    /// at the frame it happened, as an exception out of a hook would.</summary>
+    public void ExpectErrors() => errorsExpected = true;
+
+    void Step()
+    {
+        Engine.StepFrame();
+        FailOnUnexpectedErrors();
+    }
+
+    void FailOnUnexpectedErrors()
+    {
+        if (Engine.LogSink.NextError(ref logsChecked) is { } error && !errorsExpected) Assert.Fail($"logged an error: {error}");
     }
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
@@ -78,7 +96,7 @@ public sealed class GameHarness : IDisposable
         for (int i = 0; i < maxFrames; i++)
         {
             if (condition()) return;
-            Engine.StepFrame();
+            Step();
         }
         Assert.Fail($"condition not met within {maxFrames} frames");
     }

@@ -130,6 +130,18 @@ public class MyInputTests
     }
 
     [Fact]
+    public void An_instance_made_during_a_frame_reports_a_held_buttons_down_edge_in_that_frame_only()
+    {
+        using var game = ScreenGame.Boot(1920, 1080, "tv");
+        MyInput.Instance.SceneObject.Destroy();
+        game.SetAxis("Fire2", 1f);
+        game.Frames(1);
+        var seen = Probe.Record(() => MyInput.Instance.Button2Down());
+        game.Frames(3);
+        Assert.Equal([true, false, false], seen);
+    }
+
+    [Fact]
     public void The_mode_stack_is_one_slot_deep()
     {
         using var game = ScreenGame.Boot(1920, 1080);

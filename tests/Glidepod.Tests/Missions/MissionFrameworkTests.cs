@@ -31,6 +31,7 @@ public class MissionFrameworkTests
             floor.Transform.Position = new Vector3(0, -1, 0);
             new SceneObject(PlayerSpawnFinder.s_SpawnHolderName).Transform.Position = new Vector3(0, 1, 0);
         }));
+        game.ExpectErrors(); // the bare level has no fall marker, which the craft's fall check reports
         game.FramesUntil(() => STATE.PlayerTransform != null);
         game.Frames(2);
         Assert.Equal([typeof(SecondTestSecondMissionMode)], MasterMissionManager.Instance.Controllables.Select(c => c.GetType()));

@@ -17,6 +17,19 @@ public class AudioPlaybackTests
         game.Engine.Audio.Sources.Where(s => s.IsAlive && s.Name.StartsWith("AudioSource: " + prefix, StringComparison.Ordinal));
 
     [Fact]
+    public void A_mistyped_sound_plays_nothing_and_is_warned_of_once()
+    {
+        using var game = Boot();
+        for (int i = 0; i < 3; i++)
+        {
+            AUDIO.Play("fx_akai_boom8", 0.5f);
+            game.Frames(1);
+        }
+        Assert.False(SourceOf(game, "fx_akai_boom8").IsPlaying);
+        Assert.Equal(["Resources.Load(): nothing is registered at 'Sounds/fx_akai_boom8'."], game.Warnings);
+    }
+
+    [Fact]
     public void Playing_a_sound_that_still_sounds_restarts_it_rather_than_adding_a_second_copy()
     {
         using var game = Boot();

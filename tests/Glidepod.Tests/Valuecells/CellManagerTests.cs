@@ -121,10 +121,30 @@ public class CellManagerTests
             {
                 Mappings = [new("Twice", first), new("Twice", second), new("Statistics/AppLaunchCounter", new Valuecell())],
             }));
+        game.ExpectErrors(); // the game's own catalogue cells are missing from this one
         game.Frames(1);
         Assert.Same(second, VCM.I.Get("Twice", Add: false));
         Assert.Equal("stored", first.Value);
         Assert.Equal("stored", second.Value);
+    }
+
+    [Fact]
+    public void A_catalogue_cell_missing_from_the_catalogue_is_logged_once_and_its_stand_in_keeps_what_is_written()
+    {
+        using var game = GameHarness.Boot(beforeFirstFrame: engine => engine.Resources.Register(VCM.s_AllValuecellsAsset,
+            new ValuecellCollection { Mappings = [new("Statistics/AppLaunchCounter", new Valuecell())] }));
+        game.ExpectErrors();
+        game.Frames(1);
+        int heard = 0;
+        VCM.Messages.FirebomberKilled.OnChanged.Add(_ => heard++);
+        for (int i = 0; i < 100; i++) VCM.GlidepodUI.TextScore.iValue = i;
+        VCM.Messages.FirebomberKilled.Poke();
+
+        Assert.Equal(99, VCM.GlidepodUI.TextScore.iValue);
+        Assert.Equal(1, heard);
+        foreach (var name in new[] { "GlidepodUI/TextScore", "Messages/FirebomberKilled" })
+            Assert.Single(game.Errors, e => e.Contains($"'{name}'"));
+        Assert.Equal(game.Errors.Count(), game.Warnings.Count(w => w == VCM.s_ReminderToCodegen));
     }
 
     [Fact]

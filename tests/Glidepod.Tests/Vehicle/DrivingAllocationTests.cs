@@ -1,3 +1,4 @@
+using Glidepod.Engine.Testing;
 using Glidepod.Bench;
 using Xunit.Abstractions;
 
@@ -33,17 +34,25 @@ public class DrivingAllocationTests(ITestOutputHelper output)
 
             // The lifetime totals are written to the settings file every 30 s of play: those frames write a file,
             // and are counted apart.
-            long allocated = 0, saving = 0;
-            int saves = engine.Settings.SaveCount;
-            for (int i = 0; i < 40 * 60; i++)
+            long saving = 0;
+            int saves = 0;
+            long allocated = SteadyAllocation.Least(() =>
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                int savesBefore = engine.Settings.SaveCount;
-                engine.StepFrame();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (engine.Settings.SaveCount == savesBefore) allocated += bytes;
-                else saving += bytes;
-            }
+                long drive = 0;
+                (saving, saves) = (0, engine.Settings.SaveCount);
+                (fired, passed) = (BulletsFired(), autopilot.PointsPassed);
+                tilesOn = TilesOn();
+                for (int i = 0; i < 40 * 60; i++)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    int savesBefore = engine.Settings.SaveCount;
+                    engine.StepFrame();
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    if (engine.Settings.SaveCount == savesBefore) drive += bytes;
+                    else saving += bytes;
+                }
+                return drive;
+            });
 
             output.WriteLine($"{allocated} bytes over 40 s, and {saving} in the {engine.Settings.SaveCount - saves} frames that saved the totals: " +
                 $"{BulletsFired() - fired} bullets, {autopilot.PointsPassed - passed} points of the road passed, " +

@@ -1,3 +1,4 @@
+using Glidepod.Engine.Testing;
 using Xunit.Abstractions;
 
 namespace Glidepod.Tests.Vehicle;
@@ -320,9 +321,7 @@ public class HoverAndDriveTests(ITestOutputHelper output)
         game.Hold(Key.RightArrow);
         game.Seconds(2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Bytes(() => game.Frames(100));
         output.WriteLine($"{allocated} bytes over 100 frames of one physics step each");
         Assert.True(Drive(craft).currentPower > 0.99f);
         Assert.Equal(0, allocated);

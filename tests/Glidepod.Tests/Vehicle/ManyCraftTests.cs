@@ -1,3 +1,4 @@
+using Glidepod.Engine.Testing;
 using Xunit.Abstractions;
 
 namespace Glidepod.Tests.Vehicle;
@@ -12,9 +13,7 @@ public class ManyCraftTests(ITestOutputHelper output)
         using var game = TestGround.Boot();
         for (int i = 0; i < count; i++) TestGround.PlaceCraft(new Vector3(i % 10 * 12f - 60f, 1f, i / 10 * 12f - 300f));
         game.Frames(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(30);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = SteadyAllocation.Bytes(() => game.Frames(30));
         Assert.Empty(InterfaceFinder.FindInterfaces<IDriveInput>(OnlyEnabled: false));
         output.WriteLine($"{count} craft: {bytes} bytes over 30 frames");
         return bytes;

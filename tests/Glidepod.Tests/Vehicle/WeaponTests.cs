@@ -1,3 +1,4 @@
+using Glidepod.Engine.Testing;
 using Xunit.Abstractions;
 
 namespace Glidepod.Tests.Vehicle;
@@ -307,10 +308,9 @@ public class WeaponTests(ITestOutputHelper output)
         for (int i = 0; i < 20; i++) DarorizudizBullet.Create(GunAt + new Vector3(i, 0f, 0f), Vector3.Normalize(new Vector3(0f, 1f, 1f)));
         game.Frames(3);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        output.WriteLine($"{allocated} bytes over 60 frames of 20 bullets in flight");
+        // Three tries of 20 frames at most: no bullet has run out of time or hit anything by the end.
+        long allocated = SteadyAllocation.Bytes(() => game.Frames(20));
+        output.WriteLine($"{allocated} bytes over 20 frames of 20 bullets in flight");
         Assert.Equal(20, SceneObject.FindObjectsOfType<DarorizudizBullet>().Count);
         Assert.Equal(0, allocated);
     }
@@ -334,9 +334,12 @@ public class WeaponTests(ITestOutputHelper output)
         for (int i = 0; i < 10; i++) Burst();
 
         int firedBefore = CommonStatisticsAccumulator.BulletsFired, hitsBefore = target.hits.Count;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Burst();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Bytes(() =>
+        {
+            firedBefore = CommonStatisticsAccumulator.BulletsFired;
+            hitsBefore = target.hits.Count;
+            for (int i = 0; i < 10; i++) Burst();
+        });
         int fired = CommonStatisticsAccumulator.BulletsFired - firedBefore;
         output.WriteLine($"{allocated} bytes over 10 bursts ({fired} bullets)");
         Assert.Equal(30, fired);

@@ -5,7 +5,8 @@ namespace Glidepod.Tests;
 [Collection(GameCollection.Name)]
 public class EveryLevelTests(ITestOutputHelper output)
 {
-    public static TheoryData<string> LevelNames => new(ReloaderRestarter.KnownDarorizudizScenes);
+    // Every level the game registers, so that one the scene chooser cannot reach fails here.
+    public static TheoryData<string> LevelNames => new(Levels.All.Select(design => design.SceneName));
 
     static GameHarness Boot(string level, string? inputScript = null, int seed = 1) => GameHarness.Boot(
         settingsJson: $$"""{ "DataBag_GameState/PersistentSceneName": "{{level}}" }""", inputScript: inputScript, seed: seed);

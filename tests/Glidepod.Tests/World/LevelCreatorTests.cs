@@ -124,6 +124,7 @@ public class LevelCreatorTests
     public void A_layout_that_makes_no_level_is_refused_once_and_the_fallback_is_built(string layout, string problem)
     {
         using var game = TestTiles.Boot();
+        game.ExpectErrors();
         TestTiles.Build(game, layout, name: "Levels/Broken");
 
         var error = Assert.Single(game.Errors);

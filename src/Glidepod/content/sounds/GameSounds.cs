@@ -7,27 +7,27 @@ namespace Glidepod;
 public static class GameSounds
 {
     public const string s_SoundsFolder = "Sounds/";
-    public const string s_HoverIdle = s_SoundsFolder + "hover_idle";
-    public const string s_HoverThrust = s_SoundsFolder + "hover_thrust";
-    public const string s_HoverWhine = s_SoundsFolder + "hover_whine";
+    public const string s_HoverIdle = s_SoundsFolder + SoundNames.s_HoverIdle;
+    public const string s_HoverThrust = s_SoundsFolder + SoundNames.s_HoverThrust;
+    public const string s_HoverWhine = s_SoundsFolder + SoundNames.s_HoverWhine;
 
     /// <summary>The sounds that are played looped; the others play once.</summary>
     public static readonly string[] LoopingSounds = [s_HoverIdle, s_HoverThrust, s_HoverWhine];
 
     public static void Register(ResourceRegistry resources)
     {
-        Sound(resources, "20140901_blip1", UiSounds.Blip);
-        Sound(resources, "20140901_zoing", UiSounds.Zoing);
-        Sound(resources, "20140901_coinish", UiSounds.Coin);
-        Sound(resources, "20140901_achieve", UiSounds.Achieve);
-        Sound(resources, "fx_akai_boom7", ExplosionSound.Make);
+        Sound(resources, SoundNames.s_Accept, UiSounds.Blip);
+        Sound(resources, SoundNames.s_PowerConverterGameStart, UiSounds.Zoing);
+        Sound(resources, SoundNames.s_PowerConverterCoinGather, UiSounds.Coin);
+        Sound(resources, SoundNames.s_Achieve, UiSounds.Achieve);
+        Sound(resources, SoundNames.s_Explosion, ExplosionSound.Make);
         for (int i = 0; i < FirebomberExplosionPrefab.s_Noises.Length; i++)
             Sound(resources, FirebomberExplosionPrefab.s_Noises[i], FirebomberBlastSound.Pitched(0.7f + 0.3f * i, 11 + i));
-        Sound(resources, "hover_idle", HoverSounds.Idle);
-        Sound(resources, "hover_thrust", HoverSounds.Thrust);
-        Sound(resources, "hover_whine", HoverSounds.Whine);
-        resources.Register(AUDIO.s_ShootBulletCollection, () => ShotSounds.Collection("chuh_shoot"));
-        resources.Register(AUDIO.s_FirebomberTalkingCollection, () => ChatterSounds.Collection("firebomber_talking"));
+        Sound(resources, SoundNames.s_HoverIdle, HoverSounds.Idle);
+        Sound(resources, SoundNames.s_HoverThrust, HoverSounds.Thrust);
+        Sound(resources, SoundNames.s_HoverWhine, HoverSounds.Whine);
+        resources.Register(AUDIO.s_ShootBulletCollection, () => ShotSounds.Collection(SoundNames.s_ShootBullet));
+        resources.Register(AUDIO.s_FirebomberTalkingCollection, () => ChatterSounds.Collection(SoundNames.s_FirebomberTalking));
     }
 
     static void Sound(ResourceRegistry resources, string name, Func<string, AudioClip> make) =>

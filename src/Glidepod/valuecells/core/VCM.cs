@@ -18,6 +18,9 @@ public class VCM : Component
     /// <summary>Every registered cell by full name, in registration order.</summary>
     public OrderedDictionary<string, Valuecell>? AllSacks;
 
+    /// <summary>The cells that stand in for catalogue names missing from the catalogue, one per name.</summary>
+    readonly Dictionary<string, Valuecell> standIns = new();
+
     /// <summary>Set once the manager is disabled, as the game quits.</summary>
     public static bool shuttingDown { get; private set; }
 
@@ -99,9 +102,16 @@ public class VCM : Component
         public static Valuecell UIDisplayMode => Catalogue("GlidepodUI/UIDisplayMode");
     }
 
-    /// <summary>A catalogue cell. A missing one is logged by <see cref="Get"/>; the caller then gets a
-    /// stand-in cell that nothing else shares, so play goes on.</summary>
-    static Valuecell Catalogue(string fullName) => I.Get(fullName, Add: false) ?? new Valuecell(fullName);
+    /// <summary>A catalogue cell. A missing one is logged by <see cref="Get"/> the first time; the callers then
+    /// share one stand-in cell of that name, so that what is written stays and a poke reaches its subscribers.</summary>
+    static Valuecell Catalogue(string fullName) => I.CatalogueCell(fullName);
+
+    Valuecell CatalogueCell(string fullName)
+    {
+        if (AllSacks != null && AllSacks.TryGetValue(fullName, out var cell)) return cell;
+        if (standIns.TryGetValue(fullName, out var standIn)) return standIn;
+        return Get(fullName, Add: false) ?? (standIns[fullName] = new Valuecell(fullName) { FullName = fullName });
+    }
 
     /// <summary>The registered cell of that name; with <paramref name="Add"/> a new one is registered at run time.
     /// Without it, a missing name is logged and nothing is returned.</summary>
@@ -126,7 +136,8 @@ public class VCM : Component
     public void ClearAllToInitialValue(bool CallOnChanged)
     {
         if (AllSacks == null) return;
-        foreach (var cell in AllSacks.Values)
+        // A subscriber may register a cell as it hears of the change: go over the cells as they were.
+        foreach (var cell in AllSacks.Values.ToArray())
         {
             var onChanged = cell.OnChanged;
             var onceOnly = cell.OnChangedOnceOnly;

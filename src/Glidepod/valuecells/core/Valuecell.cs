@@ -13,6 +13,8 @@ public delegate void OnValueChangedDelegate(Valuecell cell);
 public class Valuecell
 {
     public const char ArraySeparatorCharacter = ';';
+    /// <summary>The most elements an array cell grows to: a bad index must not make a text of gigabytes.</summary>
+    public const int MaxArrayLength = 10_000;
 
     const NumberStyles IntegerStyle = NumberStyles.Integer;
 
@@ -302,6 +304,11 @@ public class Valuecell
             Log.Warning($"Valuecell.SetArrayLength(): negative length {length} for '{FullName}' is ignored.");
             return;
         }
+        if (length > MaxArrayLength)
+        {
+            Log.Warning($"Valuecell.SetArrayLength(): length {length} for '{FullName}' is over {MaxArrayLength}; it is ignored.");
+            return;
+        }
         var array = GetArray();
         if (array.Length == length)
             return;
@@ -320,11 +327,17 @@ public class Valuecell
     }
 
     /// <summary>Replaces the element at <paramref name="index"/>, padding with empty elements as needed, and writes
-    /// the joined array through <see cref="Value"/>. A negative index does nothing.</summary>
+    /// the joined array through <see cref="Value"/>. A negative index does nothing; an index past
+    /// <see cref="MaxArrayLength"/> is ignored with a warning.</summary>
     public void SetArrayValue(string text, int index)
     {
         if (index < 0)
             return;
+        if (index >= MaxArrayLength)
+        {
+            Log.Warning($"Valuecell.SetArrayValue(): index {index} for '{FullName}' is past the {MaxArrayLength} elements an array may have; it is ignored.");
+            return;
+        }
         var array = GetArray();
         if (array.Length <= index)
         {
