@@ -42,6 +42,20 @@ public class FirebomberTests
     }
 
     [Fact]
+    public void A_firebomber_casts_its_shadow_on_the_ground_below_it()
+    {
+        using var game = Boot();
+        var firebomber = FirebomberAhead(80);
+        game.Frames(5);
+
+        var blob = firebomber.GetComponent<DropShadow>()!.Blob;
+        var below = firebomber.Transform.Position;
+        Assert.True(Physics.Raycast(below, -Vector3.UnitY, out var ground, 10f, Physics.DefaultRaycastLayers));
+        Assert.True(Vector3.Distance(ground.Point, blob.Centre) < 0.05f, $"the shadow lies at {blob.Centre}, the ground below at {ground.Point}");
+        Assert.True(blob.Opacity > 0.3f, $"the shadow is only {blob.Opacity:F2} dark");
+    }
+
+    [Fact]
     public void With_the_most_alive_no_firebomber_spawns_until_one_dies_and_is_pruned()
     {
         using var game = Boot(spawning: true);

@@ -3,7 +3,7 @@ namespace Glidepod;
 /// <summary>
 /// The template of a firebomber: a squat dark craft with a hooked nose, swept fins and a row of glowing red
 /// eyes, flying a little above the navigation mesh. Its one box collider is on the default layer and deadly
-/// to ram; its agent's speed is set by <see cref="Firebomber1"/>.
+/// to ram; its agent's speed is set by <see cref="Firebomber1"/>. It casts a drop shadow like the craft.
 /// </summary>
 public static class Firebomber1Prefab
 {
@@ -25,6 +25,8 @@ public static class Firebomber1Prefab
                 agent.Acceleration = 12f;
                 agent.AngularSpeed = 240f;
                 agent.Radius = 1.6f;
+                // Flying things show their height by their shadow, as the craft does.
+                DropShadow.Attach(root, 1.5f);
             });
         });
 
