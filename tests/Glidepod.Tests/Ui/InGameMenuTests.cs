@@ -116,6 +116,18 @@ public class InGameMenuTests
     }
 
     [Fact]
+    public void An_accept_in_the_frame_of_a_move_chooses_the_entry_moved_to()
+    {
+        var (game, menu) = Opened();
+        using var _ = game;
+        game.Press(Key.DownArrow);
+        game.Press(Key.Return);
+        game.Frames(2);
+        Assert.Equal("AUDIO:HIGH", Text(menu.ItemAudio!));
+        Assert.True(InGameMenu.IsActive);
+    }
+
+    [Fact]
     public void Yes_quit_ends_the_run_and_the_quit_writes_the_settings()
     {
         var (game, menu) = Opened();
