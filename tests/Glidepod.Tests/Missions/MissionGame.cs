@@ -31,6 +31,11 @@ sealed class MissionGame : IDisposable
     public SecondTestSecondMissionMode TestMission => SceneObject.FindObjectOfType<SecondTestSecondMissionMode>()!;
     public Transform Craft => STATE.PlayerTransform!;
 
+    /// <summary>The log lines of the scores reported to the score table in this run, oldest first.</summary>
+    public List<string> ScoreReports() => Game.Logs
+        .Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("GlobalHighScoreTable.ReportScore(): "))
+        .Select(l => l.Text).ToList();
+
     /// <summary>Places the craft on the converter on offer and lets the game see it there.</summary>
     public void TouchConverter()
     {
