@@ -86,9 +86,16 @@ public static class GlobalHighScoreTable
     {
         string id = MakeGameID(entry.ModeID);
         if (Bests.TryGetValue(id, out var best)) return best;
+        StartCaching(id, entry);
+        return null;
+    }
+
+    /// <summary>Marks the game id as asked for and fetches its best into the cache. Apart from the poll, so that
+    /// the poll itself makes no closure.</summary>
+    static void StartCaching(string id, GlobalHighScoreEntry entry)
+    {
         Bests[id] = null;
         SimpleUpdateGlobalHighScore(entry, received => Bests[id] = received);
-        return null;
     }
 
     public static void DumpCachedEntryFor(GlobalHighScoreEntry entry) => Bests.Remove(MakeGameID(entry.ModeID));

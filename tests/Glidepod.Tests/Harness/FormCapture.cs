@@ -23,6 +23,14 @@ public sealed class FormCapture : IDisposable
 
     public Func<CapturedRequest, (int Status, string Body)> Answer { get; set; } = _ => (200, "");
 
+    /// <summary>Writes a glidepod.json in <paramref name="folder"/> that sends scores and events here; returns the folder.</summary>
+    public string PointSettingsHere(string folder, bool offline = false)
+    {
+        File.WriteAllText(Path.Combine(folder, "glidepod.json"),
+            $$"""{ "eventUrl": "{{Address}}logevent", "scoreUrl": "{{Address}}", "offline": {{(offline ? "true" : "false")}} }""");
+        return folder;
+    }
+
     /// <summary>The answers wait for this task; a test holds them back to see what the game does meanwhile.</summary>
     public Task Held { get; set; } = Task.CompletedTask;
 

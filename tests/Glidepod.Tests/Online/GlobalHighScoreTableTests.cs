@@ -13,8 +13,7 @@ public sealed class GlobalHighScoreTableTests : IDisposable
     GameHarness BootOnline(bool offline = false)
     {
         string folder = Directory.CreateTempSubdirectory("glidepod-test-").FullName;
-        File.WriteAllText(Path.Combine(folder, "glidepod.json"),
-            $$"""{ "eventUrl": "{{server.Address}}logevent", "scoreUrl": "{{server.Address}}", "offline": {{(offline ? "true" : "false")}} }""");
+        server.PointSettingsHere(folder, offline);
         return GameHarness.Boot(GameHarness.StandAloneStart, settingsDirectory: folder, online: true);
     }
 
