@@ -60,6 +60,15 @@ public sealed class GlobalHighScoreTableTests : IDisposable
         Assert.Equal((BuildInfo.BuildStamp, AppEventIdentifier.MyGUID()), (post["builddate"], post["userid"]));
     }
 
+    [Fact]
+    public void The_platform_text_follows_the_players_culture()
+    {
+        using var game = BootOnline();
+        game.Engine.Display.Dpi = 96.5f;
+        using (new CultureScope("de-DE")) Assert.Equal("Linux(1280x720x96,5)", ReportForm.PlatformText());
+        using (new CultureScope("")) Assert.Equal("Linux(1280x720x96.5)", ReportForm.PlatformText());
+    }
+
     [Theory]
     [InlineData(500, "Score:9")]
     [InlineData(404, "")]
