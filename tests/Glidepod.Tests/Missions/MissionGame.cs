@@ -13,9 +13,10 @@ sealed class MissionGame : IDisposable
 
     /// <summary>Boots the game and waits until the first converter is on offer; without <paramref name="firebombers"/>
     /// the level's manager spawns none, and draws no random numbers for them either.</summary>
-    public static MissionGame Boot(string? settingsJson = null, int seed = 1, bool firebombers = true)
+    public static MissionGame Boot(string? settingsJson = null, int seed = 1, bool firebombers = true,
+        string? settingsDirectory = null, bool online = false)
     {
-        var mission = new MissionGame(GameHarness.Boot(settingsJson, seed: seed));
+        var mission = new MissionGame(GameHarness.Boot(settingsJson, seed: seed, settingsDirectory: settingsDirectory, online: online));
         if (!firebombers)
         {
             mission.Game.FramesUntil(() => SceneObject.FindObjectOfType<FirebomberManager>() != null);
