@@ -11,7 +11,19 @@ public sealed record WindowRunResult(int ExitCode, string Stdout, string Stderr)
 /// <summary>Runs a program built beside the tests with the dotnet host, on a given X display.</summary>
 public static class WindowRun
 {
+    /// <summary>The status of a program killed by a segmentation fault.</summary>
+    const int SegmentationFault = 139;
+
+    /// <summary>Runs the program to its end. On a busy machine the software GL under Xvfb now and then hands a new
+    /// window no working context, and raylib dies in its first frames before the game has said a word: such a run
+    /// is tried once more. A crash after any output is the game's own and is returned as it is.</summary>
     public static WindowRunResult Run(string assemblyFile, string display, params string[] arguments)
+    {
+        var result = RunOnce(assemblyFile, display, arguments);
+        return result is { ExitCode: SegmentationFault, Stdout: "", Stderr: "" } ? RunOnce(assemblyFile, display, arguments) : result;
+    }
+
+    static WindowRunResult RunOnce(string assemblyFile, string display, string[] arguments)
     {
         using var program = Start(assemblyFile, display, arguments);
         return program.Finish();
