@@ -29,13 +29,13 @@ public abstract class Collider : Component
 
     /// <summary>The body of its own that a static collider lives in.</summary>
     internal RigidBody? StaticBody { get; set; }
-    /// <summary>The body a static collider left behind, asleep with its hidden shapes, when it went out of the world.</summary>
+    /// <summary>The empty body a static collider left behind when it went out of the world, for its return.</summary>
     internal RigidBody? ParkedBody { get; set; }
     /// <summary>Where the static body was last put, to notice when game code moves the object.</summary>
     internal ObjectPose StaticPose { get; set; }
     /// <summary>The engine's transform change count when <see cref="StaticPose"/> was taken.</summary>
     internal long StaticPoseChange { get; set; }
-    /// <summary>The shapes this collider has in the physics world now, or kept hidden in its parked body.</summary>
+    /// <summary>The shapes this collider has in the physics world now.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new();
 
     /// <summary>The body carrying its shapes, static or not; null while out of the world.</summary>
@@ -66,6 +66,5 @@ public abstract class Collider : Component
     {
         ForgetMadeShapes();
         if (IsInWorld) SceneObject.Engine.Physics.Reshape(this);
-        else if (ParkedBody != null) SceneObject.Engine.Physics.DropParkedShapes(this);
     }
 }

@@ -58,9 +58,6 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>How many shapes the step moves and tests: those of awake bodies.</summary>
     internal int ActiveShapeCount => world.DynamicTree.Proxies.ActiveCount;
 
-    /// <summary>How many shapes the broad phase holds, asleep or awake, seen or hidden.</summary>
-    internal int BroadPhaseShapeCount => world.DynamicTree.Proxies.Count;
-
     internal void Step(float dt)
     {
         ReshapeAwaiting();
@@ -116,7 +113,6 @@ public sealed class PhysicsWorld : IDisposable
             AddStaticBody(c);
             return;
         }
-        DropParkedShapes(c);
         c.AttachedRigidbody = owner;
         owner.Colliders.Add(c);
         Reshape(owner);
@@ -133,10 +129,9 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (c.StaticBody is { } body)
         {
-            // The body stays, asleep and with its shapes in the broad phase, for the next time the collider comes
-            // back: hidden from contacts and rays, it costs the step nothing, and a tile switched off and on puts
-            // none of its hundreds of triangles through the library's tree again.
-            shapes.Hide(c);
+            // The empty body stays, asleep, for the next time the collider comes back: a tile switched off and on
+            // makes no new bodies.
+            shapes.Take(body, c);
             c.ParkedBody = body;
             c.StaticBody = null;
             staticColliders.Remove(c);
@@ -163,14 +158,7 @@ public sealed class PhysicsWorld : IDisposable
         else Remove(c);
         if (c.ParkedBody is not { } parked) return;
         world.Remove(parked);
-        shapes.Forget(c);
         c.ParkedBody = null;
-    }
-
-    /// <summary>The shapes a switched-off static collider kept no longer fit it: out of its body with them.</summary>
-    internal void DropParkedShapes(Collider c)
-    {
-        if (c.ParkedBody is { } parked && c.Shapes.Count > 0) shapes.Take(parked, c);
     }
 
     internal void Reshape(Collider c)
@@ -212,14 +200,7 @@ public sealed class PhysicsWorld : IDisposable
         c.ParkedBody = null;
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
-        var pose = ObjectPose.Of(c.Transform);
-        if (c.Shapes.Count > 0 && pose.Scale == c.StaticPose.Scale)
-        {
-            // Back with the shapes it kept: moved if its object moved meanwhile, then seen again.
-            if (pose != c.StaticPose) PlaceStaticBody(c, body, pose);
-            shapes.Show(c);
-        }
-        else GiveStaticShapes(c, body, pose);
+        GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
         staticColliders.Add(c);
         c.Transform.CountStatics(1);
     }

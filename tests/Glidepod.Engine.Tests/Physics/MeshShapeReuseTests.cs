@@ -53,39 +53,4 @@ public class MeshShapeReuseTests
         Assert.Equal(1f, hit.Point.Y, 4);
         Assert.Equal(3, pool.SetsMade);
     }
-
-    [Fact]
-    public void A_ground_switched_off_keeps_its_triangles_in_the_broad_phase_hidden_and_is_found_again_where_its_object_is()
-    {
-        using var w = new PhysicsWorldFixture();
-        var ground = Ground("ground", SleepingBodiesTests.Grid(20), 0f);
-        w.Steps(1);
-        int held = w.Engine.Physics.BroadPhaseShapeCount;
-        Assert.True(held >= 800, $"{held} shapes");
-
-        ground.SceneObject.SetActive(false);
-        w.Steps(1);
-        Assert.Equal(held, w.Engine.Physics.BroadPhaseShapeCount);
-        var ball = PhysicsWorldFixture.Ball("ball", new Vector3(-2f, 1f, -2f));
-        w.Steps(60);
-        Assert.False(HitsAt(0f));
-        Assert.True(ball.Transform.Position.Y < -5f, $"the ball fell through the switched-off ground to {ball.Transform.Position}");
-        ball.SceneObject.Destroy();
-
-        // Moved while off: it comes back where its object now stands, having put no triangle through the tree again.
-        ground.Transform.Position = new Vector3(50f, 0f, 0f);
-        ground.SceneObject.SetActive(true);
-        w.Steps(1);
-        Assert.True(HitsAt(50f));
-        Assert.False(HitsAt(0f));
-        Assert.Equal(held, w.Engine.Physics.BroadPhaseShapeCount);
-
-        // A mesh changed while off is the one that comes back.
-        ground.SceneObject.SetActive(false);
-        ground.Mesh = SleepingBodiesTests.Grid(4);
-        ground.SceneObject.SetActive(true);
-        w.Steps(1);
-        Assert.True(HitsAt(50f));
-        Assert.Equal(held - 800 + 32, w.Engine.Physics.BroadPhaseShapeCount);
-    }
 }
