@@ -24,13 +24,18 @@ readonly record struct DrivingFigures(double FramesPerSecond, int FewestTilesOn,
 static class LevelDrivingRun
 {
     public const string With = "level-with", Without = "level-without";
+    public const string Chased = "level-chased", Unchased = "level-unchased";
+    /// <summary>How fast the chasers are let out: all ten within the warm-up.</summary>
+    const float s_QuickSpawnRate = 30f;
     /// <summary>The throttle, held longer than any run lasts.</summary>
     const string Throttle = "0 100000 hold UpArrow";
     const int Seed = 1;
     /// <summary>Booting, laying the tiles and placing the craft take a few frames; many more mean something broke.</summary>
     const int MostSetUpFrames = 120;
 
-    public static DrivingFigures Measure(bool regional, int warmUpFrames, int measuredFrames)
+    /// <param name="firebombers">With, the level's ten firebombers are let out at once and chase the craft at aggro
+    /// 3, which they cannot end (so that both runs drive the same route); without, none are spawned.</param>
+    public static DrivingFigures Measure(bool regional, int warmUpFrames, int measuredFrames, bool firebombers = false)
     {
         var route = DrivingRoute.ThroughLongestLevel();
         string settings = Directory.CreateTempSubdirectory("glidepod-levelbench-").FullName;
@@ -51,6 +56,14 @@ static class LevelDrivingRun
             route.PlaceSpawns();
             var craft = StepUntil(engine, "the craft to be placed", () => STATE.PlayerTransform);
             if (!regional) SwitchOnEveryTile(tiles);
+            var manager = SceneObject.FindObjectOfType<FirebomberManager>()!;
+            if (firebombers)
+            {
+                manager.SpawnRate = s_QuickSpawnRate;
+                KillStuff1Manager.AggroCounter = 3;
+                craft.SceneObject.GetComponent<ExplodeOnDeadly>()!.Destroy();
+            }
+            else manager.MaxFirebombers = 0;
             for (int i = 0; i < warmUpFrames; i++) engine.StepFrame();
 
             var from = craft.Position;

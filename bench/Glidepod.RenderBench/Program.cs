@@ -8,13 +8,14 @@ readonly record struct RunFigures(double FramesPerSecond, long GuiPassBytes, lon
 /// <summary>
 /// Frames per second of the game's backend against a plain raylib program drawing the same 2,000 lit meshes,
 /// at 1280 × 720 with vsync off, and what the backend allocates per steady frame; with the argument "level",
-/// the real game driving through its longest level with regional activation and without it; with "startup", the
+/// the real game driving through its longest level with regional activation and without it; with "firebombers",
+/// the same drive with ten firebombers chasing and with none; with "startup", the
 /// time from asking for the window to the first frame, the game's against a plain raylib program's; with
 /// "memory", the game's peak resident memory over 600 frames, with and without ten resizes; with "hud", what the
 /// heads-up display costs a frame (in one process: see <see cref="HeadsUpRun"/>). Each measurement
 /// runs in a child process of its own (raylib has one window per process), in turns, and the report takes the
 /// medians. Run under a display; on a machine without one: xvfb-run -a -s "-screen 0 1600x900x24" dotnet run
-/// -c Release --project bench/Glidepod.RenderBench [-- level|startup|memory|hud]
+/// -c Release --project bench/Glidepod.RenderBench [-- level|firebombers|startup|memory|hud]
 /// </summary>
 static class Program
 {
@@ -55,6 +56,12 @@ static class Program
                 var driving = LevelDrivingRun.Measure(regional: args[0] == LevelDrivingRun.With, DrivingWarmUpFrames, MeasuredFrames);
                 Console.WriteLine($"{args[0]} {driving.ToLine()}");
                 return 0;
+            case [LevelDrivingRun.Chased or LevelDrivingRun.Unchased]:
+                var chased = LevelDrivingRun.Measure(regional: true, DrivingWarmUpFrames, MeasuredFrames, firebombers: args[0] == LevelDrivingRun.Chased);
+                Console.WriteLine($"{args[0]} {chased.ToLine()}");
+                return 0;
+            case ["firebombers"]:
+                return FirebomberDrivingComparison.Run(Rounds);
             case []:
                 return Compare();
             case [RoadDrive.Command + "-death" or RoadDrive.Command + "-clean", var level]:
@@ -67,7 +74,7 @@ static class Program
             case [HeadsUpRun.Name]:
                 return HeadsUpRun.Run(WarmUpFrames);
             default:
-                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|road|startup|memory|hud|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}|{StartupComparison.Plain}|{MemoryRun.Plain}|{MemoryRun.Steady}|{MemoryRun.Resized}]");
+                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|firebombers|road|startup|memory|hud|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}|{LevelDrivingRun.Chased}|{LevelDrivingRun.Unchased}|{StartupComparison.Plain}|{MemoryRun.Plain}|{MemoryRun.Steady}|{MemoryRun.Resized}]");
                 return 2;
         }
     }

@@ -15,6 +15,8 @@ static class Program
         ["shadow"] = ShadowStage.Stage,
         ["tracers"] = TracerStage.Stage,
         ["explosion"] = ExplosionStage.Stage,
+        ["firebombers"] = FirebomberStage.Chasing,
+        ["firebomber-debris"] = FirebomberStage.Debris,
         ["beach-gate"] = GateStage.Of(BeachLevel.Design),
         ["winter-gate"] = GateStage.Of(WinterLevel.Design),
         ["widgets"] = WidgetBoard.Stage,

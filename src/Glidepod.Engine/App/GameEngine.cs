@@ -68,6 +68,7 @@ public sealed class GameEngine : IDisposable
         Random.Seed(options.Seed ?? Environment.TickCount);
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(Clock);
+        Navigation = new NavigationWorld(Scenes);
         Settings = options.SettingsDirectory is { } directory ? new SettingsStore(directory) : SettingsStore.InMemory();
     }
 
@@ -88,6 +89,7 @@ public sealed class GameEngine : IDisposable
     public GuiFrame Gui { get; } = new();
     public WidgetPass Widgets { get; } = new();
     public PhysicsWorld Physics { get; } = new();
+    public NavigationWorld Navigation { get; }
     public RoutineRunner Routines { get; }
     public SettingsStore Settings { get; }
     public LogSink LogSink { get; }
@@ -147,6 +149,7 @@ public sealed class GameEngine : IDisposable
         backend.Present(this);
         frameTimer?.DrawEnded();
         DestroyRequested();
+        Navigation.EndOfFrame();
 
         if (backend.CloseRequested) quitRequested = true;
         if (frameTimer != null) options.FrameStats!.Add(frameTimer.FrameEnded(Clock.FrameCount));

@@ -85,6 +85,36 @@ public sealed class EffectRenderTests(XDisplay display) : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void Three_chasing_firebombers_stand_out_dark_over_the_sand_and_their_debris_comes_to_rest_on_it()
+    {
+        var chase = Stage("firebombers");
+        var craft = DarkColumns(chase, out int craftTop);
+        var sizes = Runs(craft).ToList();
+        Assert.True(sizes.Count == 3 && sizes.All(w => w > 30), $"dark shapes {string.Join(", ", sizes)} px wide, not three craft");
+        // Flying over the sand, not buried in it nor up in the sky.
+        Assert.InRange(craftTop, Height / 3, Height / 2);
+
+        var debris = Stage("firebomber-debris");
+        DarkColumns(debris, out int debrisTop);
+        Assert.True(debrisTop > Height / 3, $"a piece of debris is still up at row {debrisTop}");
+    }
+
+    /// <summary>The columns holding pixels much darker than the sand and the sky, and the highest row of any.</summary>
+    static HashSet<int> DarkColumns(PngImage shot, out int top)
+    {
+        var columns = new HashSet<int>();
+        top = Height;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                if (Brightness(shot[x, y]) < 250)
+                {
+                    columns.Add(x);
+                    top = Math.Min(top, y);
+                }
+        return columns;
+    }
+
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     PngImage Stage(string name)

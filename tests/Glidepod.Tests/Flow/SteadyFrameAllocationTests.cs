@@ -23,8 +23,13 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
             game.Touch(0, 150f, 150f, TouchPhase.Stationary);
             game.Frames(1);
         }
+        game.FramesUntil(() => SceneObject.FindObjectOfType<FirebomberManager>() != null);
+        // Steady once the level's firebombers are all out, each spawned a new object: they are let out quickly.
+        var firebombers = SceneObject.FindObjectOfType<FirebomberManager>()!;
+        firebombers.SpawnRate = 30f;
         for (int i = 0; i < 180; i++) Frame();
         Assert.NotNull(STATE.PlayerTransform);
+        Assert.Equal(firebombers.MaxFirebombers, firebombers.AllFirebombers.Count);
 
         // A second and a half: every tile's activator checks at least once.
         long allocated = SteadyAllocation.Bytes(() =>

@@ -21,7 +21,8 @@ public class ConverterReachTests
         var misses = new List<string>();
         for (int seed = 1; seed <= Runs; seed++)
         {
-            using var play = MissionGame.Boot(StartIn(level), seed);
+            // Without firebombers, which would meet the craft on the way and change which spot a seed picks.
+            using var play = MissionGame.Boot(StartIn(level), seed, firebombers: false);
             string? miss = DriveToConverter(play);
             if (miss != null) misses.Add($"seed {seed}, {Cell("GlidepodUI/TextClue")}: {miss}");
         }

@@ -11,10 +11,16 @@ sealed class MissionGame : IDisposable
 
     public GameHarness Game { get; }
 
-    /// <summary>Boots the game and waits until the first converter is on offer.</summary>
-    public static MissionGame Boot(string? settingsJson = null, int seed = 1)
+    /// <summary>Boots the game and waits until the first converter is on offer; without <paramref name="firebombers"/>
+    /// the level's manager spawns none, and draws no random numbers for them either.</summary>
+    public static MissionGame Boot(string? settingsJson = null, int seed = 1, bool firebombers = true)
     {
         var mission = new MissionGame(GameHarness.Boot(settingsJson, seed: seed));
+        if (!firebombers)
+        {
+            mission.Game.FramesUntil(() => SceneObject.FindObjectOfType<FirebomberManager>() != null);
+            SceneObject.FindObjectOfType<FirebomberManager>()!.MaxFirebombers = 0;
+        }
         mission.Game.FramesUntil(() => mission.Converter?.ShownConverter != null, maxFrames: 900);
         return mission;
     }

@@ -20,7 +20,13 @@ public class DrivingAllocationTests(ITestOutputHelper output)
             using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = 1 }, autopilot);
             engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, level.SceneName);
             GlidepodGame.Boot(engine);
-            for (int i = 0; i < 150 * 60; i++) engine.StepFrame();
+            // The level's firebombers are kept out: one shot down is an explosion, and one met is a crash or its
+            // first chatter, none of them the driving this measures (the firebombers' own frames are measured apart).
+            for (int i = 0; i < 150 * 60; i++)
+            {
+                engine.StepFrame();
+                if (SceneObject.FindObjectOfType<FirebomberManager>() is { MaxFirebombers: > 0 } firebombers) firebombers.MaxFirebombers = 0;
+            }
             var craft = STATE.PlayerTransform;
             Assert.NotNull(craft);
             int fired = BulletsFired(), passed = autopilot.PointsPassed;

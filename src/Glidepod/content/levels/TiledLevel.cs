@@ -63,6 +63,8 @@ public sealed class TiledLevel
 
         var level = new TiledLevel(root.Transform, new LevelSite(design.Layout), nextLevel);
         design.Dress(level);
+        // Kept off the tiles: it spawns wherever the player is not looking, all over the level.
+        FirebomberManager.Create(root.Transform);
         creator.spawnAvoid = level.gates.ToArray();
         ParentToTiles.Attach(creator, level.onTiles.ToArray());
     }

@@ -43,7 +43,7 @@ public static class BigKaboom3
         });
 
     /// <summary>A child sending out <paramref name="count"/> particles of <paramref name="look"/> when it starts.</summary>
-    static void Burst(SceneObject root, string name, int count, ParticleLook look)
+    internal static void Burst(SceneObject root, string name, int count, ParticleLook look)
     {
         var part = new SceneObject(name);
         part.Transform.SetParent(root.Transform, keepWorldPlacement: false);

@@ -1,6 +1,6 @@
 namespace Glidepod;
 
-/// <summary>The object templates of the landspeeder, its driver, its bullets, their impacts, its explosion and the power converter.</summary>
+/// <summary>The object templates of the landspeeder, its driver, its bullets, their impacts, its explosion, the power converter, and the firebombers and their explosion.</summary>
 public static class Prefabs
 {
     public static void Register(ResourceRegistry resources)
@@ -10,6 +10,8 @@ public static class Prefabs
         DarorizudizBullet1.Register(resources);
         SmallBulletImpact.Register(resources);
         BigKaboom3.Register(resources);
+        Firebomber1Prefab.Register(resources);
+        FirebomberExplosionPrefab.Register(resources);
         PowerConverter1.Register(resources);
     }
 }

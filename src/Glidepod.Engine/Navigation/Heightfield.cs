@@ -1,0 +1,152 @@
+namespace Glidepod.Engine;
+
+/// <summary>
+/// Solid voxels in columns over a grid: each column holds spans of filled cells, lowest first, and a span's top
+/// is ground where the triangle that made it is flat enough. Triangles are cut into the columns they cover
+/// and each piece fills its column from its lowest to its highest point.
+/// </summary>
+sealed class Heightfield
+{
+    public const int NoSpan = -1;
+    const int NotGround = -1;
+
+    public readonly int Width, Depth;
+    public readonly Vector3 Origin;
+    public readonly float CellSize, CellHeight;
+    readonly int climb;
+
+    readonly int[] heads;
+    int[] bottom = new int[1024], top = new int[1024], area = new int[1024], next = new int[1024];
+    int count;
+
+    public Heightfield(Vector3 min, Vector3 max, float cellSize, float cellHeight, int climbCells)
+    {
+        CellSize = cellSize;
+        CellHeight = cellHeight;
+        climb = climbCells;
+        Origin = min;
+        Width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize));
+        Depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cellSize));
+        heads = new int[Width * Depth];
+        Array.Fill(heads, NoSpan);
+    }
+
+    public int Head(int column) => heads[column];
+    public int Next(int span) => next[span];
+    public int Bottom(int span) => bottom[span];
+    public int Top(int span) => top[span];
+    /// <summary>The area of the ground on the span's top, or below 0 where it is no ground.</summary>
+    public int Area(int span) => area[span];
+    public long Bytes => heads.Length * 4L + bottom.Length * 16L;
+
+    /// <summary>Cuts a triangle into columns; its pieces are ground of <paramref name="groundArea"/> when it is flat
+    /// enough, else solid that is no ground.</summary>
+    public void Rasterize(Vector3 a, Vector3 b, Vector3 c, int groundArea) => Rasterize(a, b, c, groundArea, null);
+
+    /// <summary>Cuts a solid's triangles into columns and fills each column it covers from its lowest to its highest point.</summary>
+    public void RasterizeSolid(IReadOnlyList<Vector3> vertices, int firstTriangle, int endTriangle)
+    {
+        var extent = new Dictionary<int, (int From, int To)>();
+        for (int t = firstTriangle; t < endTriangle; t++)
+            Rasterize(vertices[t * 3], vertices[t * 3 + 1], vertices[t * 3 + 2], NotGround, extent);
+        foreach (var (column, (from, to)) in extent) AddSpan(column, from, to, NotGround);
+    }
+
+    void Rasterize(Vector3 a, Vector3 b, Vector3 c, int groundArea, Dictionary<int, (int From, int To)>? solid)
+    {
+        float x0 = MathF.Min(a.X, MathF.Min(b.X, c.X)), x1 = MathF.Max(a.X, MathF.Max(b.X, c.X));
+        float z0 = MathF.Min(a.Z, MathF.Min(b.Z, c.Z)), z1 = MathF.Max(a.Z, MathF.Max(b.Z, c.Z));
+        // A triangle ending on a column's side does not reach into that column.
+        int cx0 = Math.Max(0, (int)MathF.Floor((x0 - Origin.X) / CellSize)), cx1 = Math.Min(Width - 1, (int)MathF.Ceiling((x1 - Origin.X) / CellSize) - 1);
+        int cz0 = Math.Max(0, (int)MathF.Floor((z0 - Origin.Z) / CellSize)), cz1 = Math.Min(Depth - 1, (int)MathF.Ceiling((z1 - Origin.Z) / CellSize) - 1);
+        if (cx0 > cx1 || cz0 > cz1) return;
+
+        Span<Vector3> triangle = [a, b, c];
+        Span<Vector3> row = stackalloc Vector3[8], rest = stackalloc Vector3[8], cell = stackalloc Vector3[8], scratch = stackalloc Vector3[8];
+        for (int z = cz0; z <= cz1; z++)
+        {
+            float zLow = Origin.Z + z * CellSize;
+            int n = Clip(triangle, scratch, 2, zLow, keepAbove: true);
+            n = Clip(scratch[..n], row, 2, zLow + CellSize, keepAbove: false);
+            if (n < 3) continue;
+            for (int x = cx0; x <= cx1; x++)
+            {
+                float xLow = Origin.X + x * CellSize;
+                int m = Clip(row[..n], rest, 0, xLow, keepAbove: true);
+                m = Clip(rest[..m], cell, 0, xLow + CellSize, keepAbove: false);
+                if (m < 3) continue;
+                float lo = cell[0].Y, hi = cell[0].Y;
+                for (int i = 1; i < m; i++)
+                {
+                    lo = MathF.Min(lo, cell[i].Y);
+                    hi = MathF.Max(hi, cell[i].Y);
+                }
+                int bottomCell = (int)MathF.Floor((lo - Origin.Y) / CellHeight);
+                int topCell = Math.Max(bottomCell, (int)MathF.Ceiling((hi - Origin.Y) / CellHeight));
+                int column = z * Width + x;
+                if (solid == null) AddSpan(column, bottomCell, topCell, groundArea);
+                else solid[column] = solid.TryGetValue(column, out var e) ? (Math.Min(e.From, bottomCell), Math.Max(e.To, topCell)) : (bottomCell, topCell);
+            }
+        }
+    }
+
+    /// <summary>Sutherland–Hodgman against one axis-aligned plane; <paramref name="axis"/> 0 is x, 2 is z.</summary>
+    static int Clip(ReadOnlySpan<Vector3> polygon, Span<Vector3> into, int axis, float at, bool keepAbove)
+    {
+        int n = 0;
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            var p = polygon[i];
+            var q = polygon[(i + 1) % polygon.Length];
+            float dp = (axis == 0 ? p.X : p.Z) - at, dq = (axis == 0 ? q.X : q.Z) - at;
+            if (!keepAbove)
+            {
+                dp = -dp;
+                dq = -dq;
+            }
+            if (dp >= 0) into[n++] = p;
+            if ((dp >= 0) != (dq >= 0)) into[n++] = Vector3.Lerp(p, q, dp / (dp - dq));
+        }
+        return n;
+    }
+
+    /// <summary>Fills a column from <paramref name="from"/> to <paramref name="to"/>, merging with the spans it
+    /// touches. Where two tops lie within a step of each other either may make ground; otherwise the higher decides.</summary>
+    public void AddSpan(int column, int from, int to, int groundArea)
+    {
+        int previous = NoSpan, s = heads[column];
+        while (s != NoSpan && top[s] < from)
+        {
+            previous = s;
+            s = next[s];
+        }
+        while (s != NoSpan && bottom[s] <= to)
+        {
+            if (Math.Abs(top[s] - to) <= climb) groundArea = Math.Max(groundArea, area[s]);
+            else if (top[s] > to) groundArea = area[s];
+            from = Math.Min(from, bottom[s]);
+            to = Math.Max(to, top[s]);
+            s = next[s];
+        }
+        int added = NewSpan(from, to, groundArea, s);
+        if (previous == NoSpan) heads[column] = added;
+        else next[previous] = added;
+    }
+
+    // The merged spans are left behind unlinked: a bake is short, and its pool goes with it.
+    int NewSpan(int from, int to, int groundArea, int following)
+    {
+        if (count == bottom.Length)
+        {
+            Array.Resize(ref bottom, count * 2);
+            Array.Resize(ref top, count * 2);
+            Array.Resize(ref area, count * 2);
+            Array.Resize(ref next, count * 2);
+        }
+        bottom[count] = from;
+        top[count] = to;
+        area[count] = groundArea;
+        next[count] = following;
+        return count++;
+    }
+}

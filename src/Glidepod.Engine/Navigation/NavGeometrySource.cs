@@ -1,0 +1,51 @@
+namespace Glidepod.Engine;
+
+/// <summary>
+/// Gathers what a bake needs from the loaded scenes, switched-off objects included (a level's far tiles are
+/// off while the player is elsewhere): the colliders of objects marked <see cref="WalkableSurface"/> as ground,
+/// and every other solid collider that does not move (no rigid body, no agent) as an obstacle. Round shapes stand
+/// in as the boxes round them.
+/// </summary>
+public static class NavGeometrySource
+{
+    /// <param name="surfaces">Filled with the walkable surfaces taken in.</param>
+    public static NavGeometry Collect(SceneManager scenes, HashSet<WalkableSurface> surfaces)
+    {
+        surfaces.Clear();
+        var geometry = new NavGeometry();
+        foreach (var o in scenes.AllObjects())
+        {
+            if (!o.IsAlive) continue;
+            var walkable = o.GetComponent<WalkableSurface>();
+            if (walkable != null) surfaces.Add(walkable);
+            foreach (var component in o.Components)
+            {
+                if (component is not Collider { IsTrigger: false, IsAlive: true } collider) continue;
+                // What moves is no obstacle to bake in: bodies, and the walkers themselves.
+                if (walkable == null && (o.GetComponentInParent<Rigidbody>() != null || o.GetComponentInParent<NavAgent>() != null)) continue;
+                Add(geometry, collider, walkable == null ? NavGeometry.Obstacle : Math.Clamp(walkable.Area, 0, 31));
+            }
+        }
+        return geometry;
+    }
+
+    static void Add(NavGeometry geometry, Collider collider, int area)
+    {
+        var toWorld = collider.Transform.LocalToWorld;
+        switch (collider)
+        {
+            case MeshCollider { Mesh: { } mesh }:
+                geometry.AddMesh(mesh, toWorld, area);
+                break;
+            case BoxCollider box:
+                geometry.AddBox(box.Center, box.Size, toWorld, area);
+                break;
+            case SphereCollider sphere:
+                geometry.AddBox(sphere.Center, new Vector3(sphere.Radius * 2), toWorld, area);
+                break;
+            case CapsuleCollider capsule:
+                geometry.AddBox(capsule.Center, new Vector3(capsule.Radius * 2, MathF.Max(capsule.Height, capsule.Radius * 2), capsule.Radius * 2), toWorld, area);
+                break;
+        }
+    }
+}
