@@ -35,6 +35,10 @@ public abstract class Collider : Component
     internal ObjectPose StaticPose { get; set; }
     /// <summary>The engine's transform change count when <see cref="StaticPose"/> was taken.</summary>
     internal long StaticPoseChange { get; set; }
+    /// <summary>A static collider whose shapes wait for the next step or ray cast to enter the world.</summary>
+    internal bool AwaitsShapes { get; set; }
+    /// <summary>Where the waiting shapes will lie in the world; null when not known.</summary>
+    internal (Vector3 Min, Vector3 Max)? AwaitingBounds { get; set; }
     /// <summary>The shapes this collider has in the physics world now.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new();
 
@@ -48,6 +52,10 @@ public abstract class Collider : Component
 
     /// <summary>Makes the shapes for a collider object placed at <paramref name="pose"/> in its body's frame.</summary>
     internal abstract void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into);
+
+    /// <summary>The box in the world that the shapes made at <paramref name="pose"/> would fill; null when it is not
+    /// cheap to know, which makes a ray cast take the shapes in whatever its way.</summary>
+    internal virtual (Vector3 Min, Vector3 Max)? WorldBounds(in ObjectPose pose) => null;
 
     /// <summary>Shapes kept for reuse no longer fit the collider.</summary>
     private protected virtual void ForgetMadeShapes() { }

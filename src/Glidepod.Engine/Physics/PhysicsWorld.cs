@@ -21,6 +21,12 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Rigidbody> rigidbodies = new();
     readonly List<Collider> staticColliders = new();
     readonly List<Rigidbody> awaitingReshape = new();
+    readonly List<Collider> awaitingShapes = new();
+
+    /// <summary>How many shapes of static colliders enter the broad phase in one step at most. A level laid in one
+    /// frame holds some 14,000 triangles, about 13 ms of the library's tree inserts: they go in over the next
+    /// steps, behind the loading screen, a tile's 800 in one step. A ray cast first takes in those it may meet.</summary>
+    internal const int StaticShapesPerStep = 1000;
 
     internal PhysicsWorld()
     {
@@ -39,12 +45,14 @@ public sealed class PhysicsWorld : IDisposable
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
+        GiveAwaitingShapesAlong(origin, direction, maxDistance);
         ReshapeAwaiting();
         return rays.Nearest(origin, direction, maxDistance, layerMask, out hit);
     }
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
     {
+        GiveAwaitingShapesAlong(origin, direction, maxDistance);
         ReshapeAwaiting();
         return rays.All(origin, direction, maxDistance, layerMask);
     }
@@ -58,8 +66,12 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>How many shapes the step moves and tests: those of awake bodies.</summary>
     internal int ActiveShapeCount => world.DynamicTree.Proxies.ActiveCount;
 
+    /// <summary>How many shapes the broad phase holds, asleep or awake.</summary>
+    internal int BroadPhaseShapeCount => world.DynamicTree.Proxies.Count;
+
     internal void Step(float dt)
     {
+        GiveAwaitingShapes(StaticShapesPerStep);
         ReshapeAwaiting();
         if (StaticsMoved)
         {
@@ -132,6 +144,7 @@ public sealed class PhysicsWorld : IDisposable
             // The empty body stays, asleep, for the next time the collider comes back: a tile switched off and on
             // makes no new bodies.
             shapes.Take(body, c);
+            c.AwaitsShapes = false;
             c.ParkedBody = body;
             c.StaticBody = null;
             staticColliders.Remove(c);
@@ -150,6 +163,7 @@ public sealed class PhysicsWorld : IDisposable
             // out one at a time: a level that goes with its scene goes in a fraction of the time.
             world.Remove(body);
             shapes.Forget(c);
+            c.AwaitsShapes = false;
             c.StaticBody = null;
             staticColliders.Remove(c);
             c.Transform.CountStatics(-1);
@@ -164,7 +178,9 @@ public sealed class PhysicsWorld : IDisposable
     internal void Reshape(Collider c)
     {
         if (c.AttachedRigidbody is { } rb) Reshape(rb);
-        else if (c.StaticBody is { } body) GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
+        else if (c.StaticBody is not { } body) return;
+        else if (c.AwaitsShapes) c.AwaitingBounds = c.WorldBounds(ObjectPose.Of(c.Transform));
+        else GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
     }
 
     /// <summary>A body's shapes are made again once, before the next step or ray cast, however many
@@ -200,10 +216,60 @@ public sealed class PhysicsWorld : IDisposable
         c.ParkedBody = null;
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
-        GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
+        // Placed now, so that its transform's changes are followed; its shapes come with the next step or ray.
+        var pose = ObjectPose.Of(c.Transform);
+        PlaceStaticBody(c, body, pose);
+        c.AwaitingBounds = c.WorldBounds(pose);
+        c.AwaitsShapes = true;
+        awaitingShapes.Add(c);
         staticColliders.Add(c);
         c.Transform.CountStatics(1);
     }
+
+    /// <summary>Gives waiting static colliders their shapes, in the order they came, until <paramref name="budget"/>
+    /// shapes went in; a collider's shapes go in together, so one larger than the budget goes alone.</summary>
+    void GiveAwaitingShapes(int budget)
+    {
+        int given = 0, done = 0;
+        for (; done < awaitingShapes.Count && given < budget; done++)
+        {
+            var c = awaitingShapes[done];
+            if (!c.AwaitsShapes) continue;
+            c.AwaitsShapes = false;
+            GiveStaticShapes(c, c.StaticBody!, ObjectPose.Of(c.Transform));
+            given += c.Shapes.Count;
+        }
+        awaitingShapes.RemoveRange(0, done);
+    }
+
+    /// <summary>Gives its shapes now to every waiting collider that a ray could meet: those whose box the ray's
+    /// own box touches, and those of unknown extent. The rest keep their turn.</summary>
+    void GiveAwaitingShapesAlong(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        if (awaitingShapes.Count == 0) return;
+        var end = origin + Vector3.Normalize(direction) * maxDistance;
+        if (!float.IsFinite(end.X + end.Y + end.Z))
+        {
+            GiveAwaitingShapes(int.MaxValue);
+            return;
+        }
+        var rayMin = Vector3.Min(origin, end) - RayMargin;
+        var rayMax = Vector3.Max(origin, end) + RayMargin;
+        foreach (var c in awaitingShapes)
+        {
+            if (!c.AwaitsShapes) continue;
+            // A box taken before its object moved says nothing.
+            bool unmoved = c.Transform.LatestChange <= c.StaticPoseChange;
+            if (unmoved && c.AwaitingBounds is { } b && !Overlap(b.Min, b.Max, rayMin, rayMax)) continue;
+            c.AwaitsShapes = false;
+            GiveStaticShapes(c, c.StaticBody!, ObjectPose.Of(c.Transform));
+        }
+    }
+
+    static readonly Vector3 RayMargin = new(0.1f);
+
+    static bool Overlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
+        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y && minA.Z <= maxB.Z && minB.Z <= maxA.Z;
 
     /// <summary>The body is put in place before its shapes come, so that each shape enters the broad phase once,
     /// where it belongs.</summary>
@@ -218,7 +284,7 @@ public sealed class PhysicsWorld : IDisposable
     /// One that has not moved since it was placed costs a look at its transforms' change counts.</summary>
     void FollowObject(Collider c)
     {
-        if (c.Transform.LatestChange <= c.StaticPoseChange) return;
+        if (c.AwaitsShapes || c.Transform.LatestChange <= c.StaticPoseChange) return;
         var pose = ObjectPose.Of(c.Transform);
         if (pose == c.StaticPose)
         {
