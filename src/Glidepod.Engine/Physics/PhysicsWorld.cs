@@ -212,6 +212,7 @@ public sealed class PhysicsWorld : IDisposable
 
     void AddStaticBody(Collider c)
     {
+        CollisionWarmUp.Run();
         var body = c.ParkedBody ?? world.CreateRigidBody();
         c.ParkedBody = null;
         body.MotionType = MotionType.Static;
