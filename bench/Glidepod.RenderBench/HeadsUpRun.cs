@@ -72,7 +72,7 @@ static class HeadsUpRun
         }
     }
 
-    static T StepUntil<T>(GameEngine engine, Func<T?> found) where T : class
+    internal static T StepUntil<T>(GameEngine engine, Func<T?> found) where T : class
     {
         for (int frame = 0; frame < MostSetUpFrames; frame++)
         {

@@ -12,10 +12,11 @@ readonly record struct RunFigures(double FramesPerSecond, long GuiPassBytes, lon
 /// the same drive with ten firebombers chasing and with none; with "startup", the
 /// time from asking for the window to the first frame, the game's against a plain raylib program's; with
 /// "memory", the game's peak resident memory over 600 frames, with and without ten resizes; with "hud", what the
-/// heads-up display costs a frame (in one process: see <see cref="HeadsUpRun"/>). Each measurement
+/// heads-up display costs a frame (in one process: see <see cref="HeadsUpRun"/>); with "menu", whether opening and
+/// closing the pause menu shows as a slow frame (in one process: see <see cref="MenuRun"/>). Each measurement
 /// runs in a child process of its own (raylib has one window per process), in turns, and the report takes the
 /// medians. Run under a display; on a machine without one: xvfb-run -a -s "-screen 0 1600x900x24" dotnet run
-/// -c Release --project bench/Glidepod.RenderBench [-- level|firebombers|startup|memory|hud]
+/// -c Release --project bench/Glidepod.RenderBench [-- level|firebombers|startup|memory|hud|menu]
 /// </summary>
 static class Program
 {
@@ -73,8 +74,10 @@ static class Program
                 return LevelDrivingComparison.Run(Rounds, MeasuredFrames);
             case [HeadsUpRun.Name]:
                 return HeadsUpRun.Run(WarmUpFrames);
+            case [MenuRun.Name]:
+                return MenuRun.Run(WarmUpFrames);
             default:
-                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|firebombers|road|startup|memory|hud|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}|{LevelDrivingRun.Chased}|{LevelDrivingRun.Unchased}|{StartupComparison.Plain}|{MemoryRun.Plain}|{MemoryRun.Steady}|{MemoryRun.Resized}]");
+                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|firebombers|road|startup|memory|hud|menu|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}|{LevelDrivingRun.Chased}|{LevelDrivingRun.Unchased}|{StartupComparison.Plain}|{MemoryRun.Plain}|{MemoryRun.Steady}|{MemoryRun.Resized}]");
                 return 2;
         }
     }

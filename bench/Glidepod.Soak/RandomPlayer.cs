@@ -1,10 +1,14 @@
+using Glidepod.Engine.Widgets;
+
 namespace Glidepod.Soak;
 
 /// <summary>
 /// A headless backend that plays like a restless player, from a seed: drive and steer keys held for a fraction
 /// of a second to a few seconds, bursts of fire, a stray key, now and then a pause; on touch builds a finger on
 /// the stick instead, taps on the fire ring, the pause button and anywhere else; and the window is resized now
-/// and then, turned on its side, or minimised to no size at all. One seed gives one game.
+/// and then, turned on its side, or minimised to no size at all. While the menu is up it lets go of everything,
+/// waits a moment and resumes, with Escape, with Return on the first entry, or by tapping "RESUME". One seed
+/// gives one game.
 /// </summary>
 public sealed class RandomPlayer : IBackend
 {
@@ -22,6 +26,7 @@ public sealed class RandomPlayer : IBackend
     readonly bool touch;
     readonly List<Finger> fingers = new();
     int framesToNextMove;
+    int framesInMenu;
     Key? throttle, steer;
 
     public RandomPlayer(int seed, bool touch)
@@ -40,9 +45,30 @@ public sealed class RandomPlayer : IBackend
     public void SampleDevices(InputState input)
     {
         if (Chance(ResizeChancePerFrame)) Resize(GameEngine.Current.Display);
+        if (InGameMenu.IsActive)
+        {
+            PlayMenu(input);
+            return;
+        }
+        framesInMenu = 0;
         if (--framesToNextMove <= 0) NextMove();
         if (touch) PlayFingers(input);
         else PlayKeys(input);
+    }
+
+    /// <summary>Half a second or more in the menu (two and a half on average), then resume; no new keys or
+    /// fingers meanwhile, and the fingers already down go on until they lift.</summary>
+    void PlayMenu(InputState input)
+    {
+        if (framesInMenu++ == 0) (throttle, steer) = (null, null);
+        bool resume = framesInMenu > 30 && Chance(1f / 60);
+        if (touch)
+        {
+            if (resume && SceneObject.Find(InGameMenu.intent_ButtonResume)?.GetComponent<ButtonWidget>() is { } entry)
+                Tap(new Vector2(entry.ScreenRect.Center.X, ScreenHeight - entry.ScreenRect.Center.Y));
+            PlayFingers(input, aimed: false);
+        }
+        else if (resume) input.Press(random.NextDouble() < 0.5 ? Key.Escape : Key.Return);
     }
 
     public void Present(GameEngine engine) { }
@@ -79,17 +105,9 @@ public sealed class RandomPlayer : IBackend
         if (Chance(PauseChancePerFrame)) input.Press(Key.Escape);
     }
 
-    void PlayFingers(InputState input)
+    void PlayFingers(InputState input, bool aimed = true)
     {
-        float corner = 0.25f * ScreenHeight;
-        if (Chance(FireChancePerFrame))
-            Tap(new Vector2(Between(ScreenWidth - corner, ScreenWidth - 1), Between(1, corner)));
-        if (Chance(StrayTapChancePerFrame)) Tap(new Vector2(Between(0, ScreenWidth - 1), Between(0, ScreenHeight - 1)));
-        if (Chance(PauseChancePerFrame))
-        {
-            var pause = Escape.ButtonRect(0).Center;
-            Tap(new Vector2(pause.X, ScreenHeight - pause.Y));
-        }
+        if (aimed) AimTaps(0.25f * ScreenHeight);
         for (int i = fingers.Count - 1; i >= 0; i--)
         {
             var finger = fingers[i];
@@ -97,6 +115,19 @@ public sealed class RandomPlayer : IBackend
             input.AddTouch(new Touch(finger.Id, finger.At, phase));
             if (phase == TouchPhase.Ended) fingers.RemoveAt(i);
             else fingers[i] = finger with { At = finger.At + finger.Drift, FramesLeft = finger.FramesLeft - 1, Began = true };
+        }
+    }
+
+    /// <summary>Taps on the fire ring in the bottom-right corner, anywhere at all, and on the pause button.</summary>
+    void AimTaps(float corner)
+    {
+        if (Chance(FireChancePerFrame))
+            Tap(new Vector2(Between(ScreenWidth - corner, ScreenWidth - 1), Between(1, corner)));
+        if (Chance(StrayTapChancePerFrame)) Tap(new Vector2(Between(0, ScreenWidth - 1), Between(0, ScreenHeight - 1)));
+        if (Chance(PauseChancePerFrame))
+        {
+            var pause = Escape.ButtonRect(0).Center;
+            Tap(new Vector2(pause.X, ScreenHeight - pause.Y));
         }
     }
 

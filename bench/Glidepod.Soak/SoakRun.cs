@@ -11,8 +11,6 @@ public static class SoakRun
 {
     /// <summary>Played before the first memory reading, so that every cache the level fills is full.</summary>
     const int WarmUpFrames = 60 * 20;
-    /// <summary>The in-game menu has no resume control yet: after this long the soak closes it, as resume would.</summary>
-    const int FramesPaused = 90;
     /// <summary>Played past the end, if need be, so that the last memory reading is not taken while a level rebuilds.</summary>
     const int MaxSettlingFrames = 60 * 10;
 
@@ -65,7 +63,6 @@ public static class SoakRun
             odometer.Read(STATE.PlayerTransform);
             if (!InGameMenu.IsActive) pausedFor = 0;
             else if (pausedFor++ == 0) pauses++;
-            else if (pausedFor > FramesPaused) InGameMenu.Dismiss();
         }
         long memoryAtEnd = ManagedMemory();
         return new SoakReport(level, build, seed, frame, clock.Elapsed, engine.LogSink.CountOf(LogLevel.Error), fault,

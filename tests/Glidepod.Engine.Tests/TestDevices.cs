@@ -8,6 +8,8 @@ public sealed class TestDevices : IBackend
     public readonly HashSet<GamepadButton> Buttons = new();
     public readonly List<Touch> Touches = new();
     public Vector2 Mouse;
+    /// <summary>Typed in the next frame only.</summary>
+    public string Typed = "";
 
     public float BeginFrame(Clock clock) => HeadlessBackend.FrameTime;
     public bool CloseRequested => false;
@@ -19,6 +21,8 @@ public sealed class TestDevices : IBackend
         foreach (var b in Buttons) input.PressGamepadButton(b);
         foreach (var t in Touches) input.AddTouch(t);
         input.MousePosition = Mouse;
+        input.Type(Typed);
+        Typed = "";
     }
 
     public void Present(GameEngine engine) { }

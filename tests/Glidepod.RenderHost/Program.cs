@@ -20,6 +20,7 @@ static class Program
         ["beach-gate"] = GateStage.Of(BeachLevel.Design),
         ["winter-gate"] = GateStage.Of(WinterLevel.Design),
         ["widgets"] = WidgetBoard.Stage,
+        ["controls"] = WidgetControlsBoard.Stage,
     };
 
     static int Main(string[] args)

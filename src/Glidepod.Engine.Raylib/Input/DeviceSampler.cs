@@ -30,6 +30,8 @@ sealed class DeviceSampler
 
         foreach (var (key, raylibKey) in DeviceMap.Keys)
             if (RL.IsKeyDown(raylibKey)) input.Press(key);
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) input.Type(char.ConvertFromUtf32(c));
 
         var mouse = RL.GetMousePosition();
         var pointer = new Vector2(mouse.X, height - mouse.Y);

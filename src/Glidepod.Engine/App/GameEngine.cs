@@ -142,7 +142,7 @@ public sealed class GameEngine : IDisposable
         ForEachStarted(HookSet.LateFrame, c => c.OnLateFrame());
         Audio.Advance(Clock.UnscaledDeltaTime);
         Gui.Begin(Input, Display.Height);
-        Widgets.Run(Display, Gui);
+        Widgets.Run(Display, Gui, Input);
         ForEachStarted(HookSet.Gui, c => c.OnGui());
         finalFrameDrawn = IsFinalFrame;
         frameTimer?.PhaseStarted();

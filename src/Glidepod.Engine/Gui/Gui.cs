@@ -33,7 +33,7 @@ public sealed class GuiFrame
         commands.Clear();
         Tint = Color.White;
         Transform = Matrix3x2.Identity;
-        for (int i = 0; i < pointers.Count; i++) pointers[i] = pointers[i] with { Seen = false };
+        for (int i = 0; i < pointers.Count; i++) pointers[i] = pointers[i] with { Seen = false, Began = false };
         Track(MouseId, new Vector2(input.MousePosition.X, screenHeight - input.MousePosition.Y), input.GetKey(Key.Mouse0));
         // Read by index: an enumerator over the list would be garbage every frame.
         for (int i = 0; i < input.Touches.Count; i++)
@@ -57,6 +57,7 @@ public sealed class GuiFrame
         int i = IndexOf(id);
         var p = i >= 0 ? pointers[i] : new PointerState { Id = id };
         p.Released = p.Held && !held;
+        p.Began = held && !p.Held;
         if (held && !p.Held) p.PressedAt = at;
         if (!held && !p.Released) p.PressedAt = null;
         p.Held = held;
@@ -93,10 +94,33 @@ public sealed class GuiFrame
         return clicked;
     }
 
+    /// <summary>Where pointers went down this frame, in GUI pixels.</summary>
+    internal void CollectPresses(List<Vector2> into)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Began) into.Add(pointers[i].At);
+    }
+
+    /// <summary>A pointer held down after it went down inside <paramref name="rect"/>: where it is now.</summary>
+    internal bool Dragging(Rect rect, out Vector2 at)
+    {
+        for (int i = 0; i < pointers.Count; i++)
+        {
+            var p = pointers[i];
+            if (p.Held && p.PressedAt is { } down && rect.Contains(down))
+            {
+                at = p.At;
+                return true;
+            }
+        }
+        at = default;
+        return false;
+    }
+
     Vector2 ToLocal(Vector2 screen) => Matrix3x2.Invert(Transform, out var inverse) ? Vector2.Transform(screen, inverse) : screen;
 
     /// <summary>The mouse or one finger: where it is in GUI pixels, where it went down, and its edges this frame.</summary>
-    record struct PointerState(int Id, Vector2 At, Vector2? PressedAt, bool Held, bool Released, bool Seen);
+    record struct PointerState(int Id, Vector2 At, Vector2? PressedAt, bool Held, bool Released, bool Began, bool Seen);
 }
 
 /// <summary>Immediate-mode drawing, in GUI pixels (origin top left, y down), for use inside GUI hooks.</summary>

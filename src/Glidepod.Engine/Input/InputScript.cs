@@ -24,13 +24,15 @@ public sealed class InputScript
     readonly PressCommand[] presses;
     readonly AxisCommand[] axes;
     readonly TouchCommand[] touches;
+    readonly MouseCommand[] mice;
     readonly double quitTime;
     readonly InputScriptFrame frame = new();
     double lastSampleTime = double.NegativeInfinity;
 
     internal InputScript(
-        HoldCommand[] holds, PressCommand[] presses, AxisCommand[] axes, TouchCommand[] touches, double quitTime)
+        HoldCommand[] holds, PressCommand[] presses, AxisCommand[] axes, TouchCommand[] touches, MouseCommand[] mice, double quitTime)
     {
+        this.mice = mice;
         this.holds = holds;
         this.presses = presses;
         this.axes = axes;
@@ -82,6 +84,9 @@ public sealed class InputScript
             if (axis.Start <= time && time < axis.End)
                 frame.SetAxis(axis.Name, axis.Value);
         SampleTouches(time);
+        foreach (var mouse in mice)
+            if (mouse.Start <= time && time < mouse.End)
+                frame.MousePosition = Vector2.Lerp(mouse.From, mouse.To, (float)((time - mouse.Start) / (mouse.End - mouse.Start)));
         frame.QuitRequested = time >= quitTime;
         return frame;
     }
@@ -118,6 +123,9 @@ public sealed class InputScript
     }
 
     internal readonly record struct HoldCommand(double Start, double End, Key Key);
+
+    /// <summary>The mouse pointer put at a point, or slid in step with the time from one point to another.</summary>
+    internal readonly record struct MouseCommand(double Start, double End, Vector2 From, Vector2 To);
 
     internal readonly record struct AxisCommand(double Start, double End, string Name, float Value);
 

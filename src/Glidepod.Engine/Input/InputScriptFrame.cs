@@ -19,6 +19,9 @@ public sealed class InputScriptFrame
 
     public IReadOnlyList<Touch> Touches => touches;
 
+    /// <summary>Where the script puts the mouse pointer this frame (origin bottom left); none leaves it to the mouse.</summary>
+    public Vector2? MousePosition { get; internal set; }
+
     public bool QuitRequested { get; internal set; }
 
     public bool IsHeld(Key key) => heldKeys.Contains(key);
@@ -28,6 +31,7 @@ public sealed class InputScriptFrame
     {
         foreach (var key in heldKeys) input.Press(key);
         foreach (var touch in touches) input.AddTouch(touch);
+        if (MousePosition is { } pointer) input.MousePosition = pointer;
     }
 
     /// <summary>Sets this frame's scripted axes over whatever the keys and sticks made of them.</summary>
@@ -41,6 +45,7 @@ public sealed class InputScriptFrame
         heldKeys.Clear();
         axes.Clear();
         touches.Clear();
+        MousePosition = null;
         QuitRequested = false;
     }
 

@@ -14,7 +14,7 @@ static class InputScriptParser
     static readonly HashSet<string> knownAxes = InputAxes.Default.Select(axis => axis.Name).ToHashSet(StringComparer.Ordinal);
 
     static readonly string[] singleTimeCommands = ["press", "quit"];
-    static readonly string[] windowCommands = ["hold", "axis", "touch"];
+    static readonly string[] windowCommands = ["hold", "axis", "touch", "mouse"];
 
     public static InputScript Parse(string text, string sourceName)
     {
@@ -22,6 +22,7 @@ static class InputScriptParser
         var presses = new List<InputScript.PressCommand>();
         var axes = new List<InputScript.AxisCommand>();
         var touches = new List<InputScript.TouchCommand>();
+        var mice = new List<InputScript.MouseCommand>();
         double quitTime = double.PositiveInfinity;
 
         using var reader = new StringReader(text);
@@ -46,18 +47,19 @@ static class InputScriptParser
                     axes.Add(new(start, end, ParseAxisName(line, arguments[0]), ParseFloat(line, "axis value", arguments[1])));
                     break;
                 case "touch":
-                    var from = new Vector2(ParseFloat(line, "touch x", arguments[0]), ParseFloat(line, "touch y", arguments[1]));
-                    var to = arguments.Length == 4
-                        ? new Vector2(ParseFloat(line, "touch end x", arguments[2]), ParseFloat(line, "touch end y", arguments[3]))
-                        : from;
+                    var (from, to) = ParsePath(line, "touch", arguments);
                     touches.Add(new(start, end, from, to));
+                    break;
+                case "mouse":
+                    var (at, until) = ParsePath(line, "mouse", arguments);
+                    mice.Add(new(start, end, at, until));
                     break;
                 case "quit":
                     quitTime = Math.Min(quitTime, start);
                     break;
             }
         }
-        return new InputScript(holds.ToArray(), presses.ToArray(), axes.ToArray(), touches.ToArray(), quitTime);
+        return new InputScript(holds.ToArray(), presses.ToArray(), axes.ToArray(), touches.ToArray(), mice.ToArray(), quitTime);
     }
 
     /// <summary>Reads the time or times in front of the command word and checks the number of fields after it.
@@ -107,11 +109,22 @@ static class InputScriptParser
         "hold" or "press" => ["key"],
         "axis" => ["axis name", "axis value"],
         "touch" => ["touch x", "touch y", "touch end x", "touch end y"],
+        "mouse" => ["mouse x", "mouse y", "mouse end x", "mouse end y"],
         _ => [],
     };
 
-    /// <summary>How many of the last arguments may be left out together: a touch without an end point stays put.</summary>
-    static int OptionalArgumentCount(string command) => command == "touch" ? 2 : 0;
+    /// <summary>How many of the last arguments may be left out together: a touch or a mouse without an end point stays put.</summary>
+    static int OptionalArgumentCount(string command) => command is "touch" or "mouse" ? 2 : 0;
+
+    /// <summary>A point, and the point it slides to (the same one when left out).</summary>
+    static (Vector2 From, Vector2 To) ParsePath(Line line, string what, string[] arguments)
+    {
+        var from = new Vector2(ParseFloat(line, what + " x", arguments[0]), ParseFloat(line, what + " y", arguments[1]));
+        var to = arguments.Length == 4
+            ? new Vector2(ParseFloat(line, what + " end x", arguments[2]), ParseFloat(line, what + " end y", arguments[3]))
+            : from;
+        return (from, to);
+    }
 
     static bool IsCommand(string word) => singleTimeCommands.Contains(word) || windowCommands.Contains(word);
 

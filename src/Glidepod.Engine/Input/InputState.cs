@@ -14,7 +14,11 @@ public sealed class InputState
     readonly float[] gamepadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     readonly bool[] gamepadButtons = new bool[Enum.GetValues<GamepadButton>().Length];
 
+    readonly System.Text.StringBuilder typed = new();
+
     public IReadOnlyList<Touch> Touches => touches;
+    /// <summary>The characters typed this frame, in order, as the keyboard layout makes them.</summary>
+    public string TypedText => typed.Length == 0 ? "" : typed.ToString();
     /// <summary>The mouse pointer in pixels, origin bottom left as for touches.</summary>
     public Vector2 MousePosition { get; set; }
 
@@ -38,6 +42,7 @@ public sealed class InputState
         Array.Clear(held);
         axes.Clear();
         touches.Clear();
+        typed.Clear();
         Array.Clear(gamepadAxes);
         Array.Clear(gamepadButtons);
     }
@@ -48,6 +53,8 @@ public sealed class InputState
     public void SetAxis(string name, float value) => axes[name] = value;
 
     public void AddTouch(Touch touch) => touches.Add(touch);
+
+    public void Type(string text) => typed.Append(text);
 
     public void SetGamepadAxis(GamepadAxis axis, float value) => gamepadAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
 

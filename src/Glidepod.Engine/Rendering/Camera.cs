@@ -32,4 +32,18 @@ public sealed class Camera : Component
     protected internal override void OnCreated() => SceneObject.Engine.Rendering.Add(this);
 
     protected internal override void OnDestroyed() => SceneObject.Engine.Rendering.Remove(this);
+
+    /// <summary>The ray from the camera through a screen pixel (origin bottom left, as the mouse and touches
+    /// count), in world space; its direction has unit length.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel)
+    {
+        float x = ((pixel.X / Math.Max(1f, Screen.Width)) - Viewport.X) / Math.Max(1e-6f, Viewport.Width) * 2f - 1f;
+        float y = ((pixel.Y / Math.Max(1f, Screen.Height)) - Viewport.Y) / Math.Max(1e-6f, Viewport.Height) * 2f - 1f;
+        var t = Transform;
+        if (Orthographic)
+            return (t.Position + t.Right * (x * OrthographicSize * Aspect) + t.Up * (y * OrthographicSize), t.Forward);
+        float tan = MathF.Tan(FieldOfView * Euler.DegToRad / 2f);
+        var direction = Vector3.Normalize(t.Forward + t.Right * (x * tan * Aspect) + t.Up * (y * tan));
+        return (t.Position, direction);
+    }
 }

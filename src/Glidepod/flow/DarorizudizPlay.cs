@@ -46,7 +46,8 @@ public class DarorizudizPlay : Component
 
     static void TriggerPause()
     {
-        if (!InGameMenu.IsActive) InGameMenu.Activate();
+        // The Escape that closed the menu in this frame does not open it again.
+        if (!InGameMenu.IsActive && !InGameMenu.ClosedThisFrame) InGameMenu.Activate();
     }
 
     IEnumerator SetUpPlay()

@@ -46,5 +46,10 @@ public class InputDriveVAButtons : Component, IDriveInput, IHideableControl
     public bool SteerFingerLeft() => false;
     public bool SteerFingerRight() => false;
 
-    public void SetVisible(bool visible) => this.visible = visible;
+    /// <summary>A hidden stick neither draws nor tracks its finger.</summary>
+    public void SetVisible(bool visible)
+    {
+        this.visible = visible;
+        if (vab != null && vab.Enabled != visible) vab.Enabled = visible;
+    }
 }

@@ -79,6 +79,26 @@ public sealed class RenderTests(XDisplay display) : IDisposable
         Assert.InRange(fitted.Max(), 100, 400);
     }
 
+    [SkippableFact]
+    public void A_toggle_a_slider_an_input_field_and_an_open_dropdown_are_drawn_with_their_state()
+    {
+        var run = WindowRun.Run("Glidepod.RenderHost.dll", display.Require(), Screenshot, SettingsDirectory, "controls");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = PngImage.Load(Screenshot);
+        // Rectangles in window pixels (see the host's controls board).
+        Assert.Equal((0, 255, 0), Rgb(shot[140, 140]));
+        Assert.Equal((255, 255, 0), Rgb(shot[300 + 170, 140]));
+        Assert.NotEqual((255, 255, 0), Rgb(shot[300 + 190, 140]));
+        Assert.True(CountWhere(shot, 300, 360, p => p is (255, 255, 255, _)) > 100, "no field text");
+        // The list's three rows hang under the dropdown, 60 pixels each, the picked one highlighted.
+        var row = Rgb(shot[1080, 390]);
+        var picked = Rgb(shot[1080, 450]);
+        Assert.NotEqual(Rgb(shot[1080, 600]), row);
+        Assert.NotEqual(row, picked);
+        Assert.True(CountWhere(shot, 360, 540, p => p is (255, 255, 255, _)) > 50, "no option texts");
+    }
+
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     static (byte, byte, byte) Rgb((byte R, byte G, byte B, byte A) p) => (p.R, p.G, p.B);

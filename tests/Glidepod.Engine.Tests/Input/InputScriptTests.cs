@@ -36,6 +36,8 @@ public sealed class InputScriptTests
         { "0 1 axis Horizontal", "missing axis value" },
         { "0 1 touch 10", "missing touch y" },
         { "0 1 touch 10 20 30", "missing touch end y" },
+        { "0 1 mouse 10", "missing mouse y" },
+        { "1 mouse 10 20", "'mouse' needs a start and an end time" },
         { "0 1 touch 10 20 30 40 50", "unexpected extra field '50'" },
         { "0 1 touch 10 20 30 far", "bad touch end y 'far'" },
         { "0", "missing command" },
@@ -209,6 +211,15 @@ public sealed class InputScriptTests
         // Sampled late, the finger is lifted where its line ends.
         Assert.Equal([T(0, 300, 0, TouchPhase.Ended), T(1, 5, 5, TouchPhase.Stationary)], script.Sample(2.5).Touches);
         Assert.Equal([T(1, 5, 5, TouchPhase.Ended)], script.Sample(3).Touches);
+    }
+
+    [Fact]
+    public void The_mouse_slides_evenly_inside_its_window_and_is_left_to_the_device_outside_it()
+    {
+        var script = InputScript.Parse("1 2 mouse 100 200 300 0");
+        Assert.Null(script.Sample(0.5).MousePosition);
+        Assert.Equal(new Vector2(150, 150), script.Sample(1.25).MousePosition);
+        Assert.Null(script.Sample(2).MousePosition);
     }
 
     [Fact]

@@ -2,47 +2,7 @@ namespace Glidepod.Engine.Tests;
 
 public class WidgetPassTests
 {
-    const int ScreenWidth = 2560, ScreenHeight = 1440;
-
-    sealed class Fixture : IDisposable
-    {
-        public readonly TestDevices Devices = new();
-        public readonly TestEngine Test;
-        public SceneObject Root = null!;
-
-        public Fixture(Action<SceneObject> build)
-        {
-            Test = new TestEngine(Devices);
-            Test.Engine.Display.Width = ScreenWidth;
-            Test.Engine.Display.Height = ScreenHeight;
-            Test.LoadScene("hud", _ =>
-            {
-                Root = new SceneObject("Canvas");
-                Root.AddComponent<Canvas>().ReferenceResolution = new Vector2(1280, 720);
-                build(Root);
-            });
-            Test.Frames(1);
-        }
-
-        public IReadOnlyList<GuiCommand> Commands => Test.Engine.Widgets.Commands;
-
-        /// <summary>Moves the pointer to a GUI pixel (the mouse counts from the bottom left) and holds it or not.</summary>
-        public void Pointer(float x, float y, bool held)
-        {
-            Devices.Mouse = new Vector2(x, ScreenHeight - y);
-            if (held) Devices.Keys.Add(Key.Mouse0);
-            else Devices.Keys.Remove(Key.Mouse0);
-            Test.Frames(1);
-        }
-
-        public void Click(float x, float y)
-        {
-            Pointer(x, y, held: true);
-            Pointer(x, y, held: false);
-        }
-
-        public void Dispose() => Test.Dispose();
-    }
+    const int ScreenWidth = WidgetFixture.ScreenWidth, ScreenHeight = WidgetFixture.ScreenHeight;
 
     [Theory]
     [InlineData(3840, 2160, 0f, 3f)]
@@ -60,7 +20,7 @@ public class WidgetPassTests
     public void Anchored_rectangles_nest_in_scaled_units_and_a_text_is_drawn_at_its_scaled_size_over_its_outline()
     {
         AnchoredRect panel = null!, inner = null!;
-        using var f = new Fixture(root =>
+        using var f = new WidgetFixture(root =>
         {
             panel = AnchoredRect.Create("Panel", root);
             panel.Place(new Vector2(1, 0), new Vector2(200, 100), pivot: new Vector2(1, 0), offset: new Vector2(-10, 10));
@@ -89,7 +49,7 @@ public class WidgetPassTests
     {
         ImageWidget shown = null!, disabled = null!;
         SceneObject hidden = null!;
-        using var f = new Fixture(root =>
+        using var f = new WidgetFixture(root =>
         {
             root.AddComponent<WidgetGroup>().Alpha = 0.5f;
             var panel = AnchoredRect.Create("Panel", root).SceneObject;
@@ -114,7 +74,7 @@ public class WidgetPassTests
     {
         ButtonWidget under = null!, over = null!;
         int underClicks = 0, overClicks = 0;
-        using var f = new Fixture(root =>
+        using var f = new WidgetFixture(root =>
         {
             under = AnchoredRect.Create("Under", root).SceneObject.AddComponent<ButtonWidget>();
             under.SceneObject.AddComponent<ImageWidget>();
@@ -150,7 +110,7 @@ public class WidgetPassTests
     [Fact]
     public void A_listener_that_throws_is_logged_and_the_frame_goes_on()
     {
-        using var f = new Fixture(root =>
+        using var f = new WidgetFixture(root =>
             AnchoredRect.Create("Button", root).SceneObject.AddComponent<ButtonWidget>().AddListener(() => throw new InvalidOperationException("broken")));
         f.Test.ExpectErrors();
         f.Click(100, 100);
@@ -161,7 +121,7 @@ public class WidgetPassTests
     public void A_button_faded_out_by_its_group_takes_no_clicks()
     {
         int clicks = 0;
-        using var f = new Fixture(root =>
+        using var f = new WidgetFixture(root =>
         {
             root.AddComponent<WidgetGroup>().Alpha = 0f;
             AnchoredRect.Create("Button", root).SceneObject.AddComponent<ButtonWidget>().AddListener(() => clicks++);

@@ -34,20 +34,6 @@ public class DrivingSetUpTests
     }
 
     [Fact]
-    public void Escape_opens_the_menu_and_does_not_close_it()
-    {
-        using var game = GameHarness.Boot();
-        game.Frames(6);
-        game.Press(Key.Escape);
-        game.Frames(2);
-        Assert.True(InGameMenu.IsActive);
-        Assert.Contains(InGameMenu.s_SceneName, game.LoadedSceneNames);
-        game.Press(Key.Escape);
-        game.Frames(2);
-        Assert.True(InGameMenu.IsActive);
-    }
-
-    [Fact]
     public void On_a_touch_build_the_pause_button_shows_only_while_play_runs()
     {
         using var game = GameHarness.Boot(beforeFirstFrame: engine =>

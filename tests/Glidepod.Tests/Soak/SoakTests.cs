@@ -10,9 +10,11 @@ public class SoakTests
 {
     const int Seed = 20261224;
     const int TwoMinutes = 2 * 60 * 60;
-    /// <summary>Room for what the first crashes fill once (the explosion, sound sources: about 0.5 MB) without letting a
-    /// per-frame leak through: a leak of 350 bytes a frame over the 100 s after the warm-up fails it.</summary>
-    const long AllowedGrowth = 2 << 20;
+    /// <summary>Room for what fills once after the warm-up without letting a per-frame leak through: the first crashes
+    /// (the explosion's and the debris' pools, sound sources) and the firebombers coming out to their ten fill about
+    /// 2.2 MB on Antares, and no more over 8 minutes; a leak of 700 bytes a frame over the 100 s after the warm-up
+    /// fails it.</summary>
+    const long AllowedGrowth = 4 << 20;
 
     public static TheoryData<string, string> LevelsAndBuilds()
     {

@@ -11,7 +11,7 @@ static class GameScenes
         scenes.Register("Speederbike_Playing", MarkerScene("Speederbike"));
         scenes.Register(GlidepodUI.s_SceneName, GlidepodUIScene.Build);
         scenes.Register(OutputDebug1.s_SceneName, _ => new SceneObject(OutputDebug1.s_SceneName).AddComponent<OutputDebug1>());
-        scenes.Register("InGameMenu", MarkerScene("InGameMenu"));
+        scenes.Register(InGameMenu.s_SceneName, InGameMenuScene.Build);
         scenes.Register(mainmenu.s_MobileUpsell, MarkerScene("mobileupsell"));
         scenes.Register("NewPromos1", MarkerScene("NewPromos1"));
     }
