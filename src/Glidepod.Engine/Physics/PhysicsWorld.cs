@@ -22,11 +22,13 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Collider> staticColliders = new();
     readonly List<Rigidbody> awaitingReshape = new();
     readonly List<Collider> awaitingShapes = new();
+    readonly List<Collider> awaitingRemoval = new();
 
     /// <summary>How many shapes of static colliders enter the broad phase in one step at most. A level laid in one
     /// frame holds some 14,000 triangles, about 13 ms of the library's tree inserts: they go in over the next
     /// steps, behind the loading screen, a tile's 800 in one step. A ray cast first takes in those it may meet.</summary>
     internal const int StaticShapesPerStep = 1000;
+    // Leaving goes the same way: a tile's shapes are hidden at once and taken out of the tree over the next steps.
 
     internal PhysicsWorld()
     {
@@ -71,6 +73,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Step(float dt)
     {
+        TakeAwaitingRemovals(StaticShapesPerStep);
         GiveAwaitingShapes(StaticShapesPerStep);
         ReshapeAwaiting();
         if (StaticsMoved)
@@ -125,6 +128,7 @@ public sealed class PhysicsWorld : IDisposable
             AddStaticBody(c);
             return;
         }
+        TakeParkedShapes(c);
         c.AttachedRigidbody = owner;
         owner.Colliders.Add(c);
         Reshape(owner);
@@ -141,9 +145,15 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (c.StaticBody is { } body)
         {
-            // The empty body stays, asleep, for the next time the collider comes back: a tile switched off and on
-            // makes no new bodies.
-            shapes.Take(body, c);
+            // The body stays, asleep, for the next time the collider comes back: a tile switched off and on makes no
+            // new bodies. Its shapes are hidden from contacts and rays at once and leave the tree over the next
+            // steps, as they came; back before then, it finds them still there.
+            shapes.Hide(c);
+            if (c.Shapes.Count > 0)
+            {
+                c.AwaitsRemoval = true;
+                awaitingRemoval.Add(c);
+            }
             c.AwaitsShapes = false;
             c.ParkedBody = body;
             c.StaticBody = null;
@@ -172,6 +182,8 @@ public sealed class PhysicsWorld : IDisposable
         else Remove(c);
         if (c.ParkedBody is not { } parked) return;
         world.Remove(parked);
+        if (c.AwaitsRemoval) shapes.Forget(c);
+        c.AwaitsRemoval = false;
         c.ParkedBody = null;
     }
 
@@ -217,14 +229,50 @@ public sealed class PhysicsWorld : IDisposable
         c.ParkedBody = null;
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
-        // Placed now, so that its transform's changes are followed; its shapes come with the next step or ray.
         var pose = ObjectPose.Of(c.Transform);
+        if (c.AwaitsRemoval)
+        {
+            c.AwaitsRemoval = false;
+            if (pose == c.StaticPose)
+            {
+                // Back before its shapes left: seen again where they are.
+                shapes.Show(c);
+                staticColliders.Add(c);
+                c.Transform.CountStatics(1);
+                return;
+            }
+            shapes.Take(body, c);
+        }
+        // Placed now, so that its transform's changes are followed; its shapes come with the next step or ray.
         PlaceStaticBody(c, body, pose);
         c.AwaitingBounds = c.WorldBounds(pose);
         c.AwaitsShapes = true;
         awaitingShapes.Add(c);
         staticColliders.Add(c);
         c.Transform.CountStatics(1);
+    }
+
+    /// <summary>The hidden shapes a switched-off static collider still has in its parked body leave it now.</summary>
+    internal void TakeParkedShapes(Collider c)
+    {
+        if (!c.AwaitsRemoval) return;
+        c.AwaitsRemoval = false;
+        shapes.Take(c.ParkedBody!, c);
+    }
+
+    /// <summary>Takes the shapes of switched-off static colliders out of the tree, in the order they went, until
+    /// <paramref name="budget"/> shapes left.</summary>
+    void TakeAwaitingRemovals(int budget)
+    {
+        int taken = 0, done = 0;
+        for (; done < awaitingRemoval.Count && taken < budget; done++)
+        {
+            var c = awaitingRemoval[done];
+            if (!c.AwaitsRemoval) continue;
+            taken += c.Shapes.Count;
+            TakeParkedShapes(c);
+        }
+        awaitingRemoval.RemoveRange(0, done);
     }
 
     /// <summary>Gives waiting static colliders their shapes, in the order they came, until <paramref name="budget"/>

@@ -70,4 +70,40 @@ public class MeshShapeReuseTests
         Assert.Equal(20 * 800, w.Engine.Physics.BroadPhaseShapeCount);
         Assert.True(Enumerable.Range(0, 20).All(i => HitsAt(i * 100f)));
     }
+
+    [Fact]
+    public void A_ground_switched_off_is_gone_for_rays_at_once_and_leaves_the_broad_phase_in_the_next_step()
+    {
+        using var w = new PhysicsWorldFixture();
+        var ground = Ground("ground", SleepingBodiesTests.Grid(20), 0f);
+        w.Steps(1);
+        int held = w.Engine.Physics.BroadPhaseShapeCount;
+
+        ground.SceneObject.SetActive(false);
+        Assert.False(HitsAt(0f));
+        Assert.Equal(held, w.Engine.Physics.BroadPhaseShapeCount);
+        // Back before its step: its triangles never left.
+        ground.SceneObject.SetActive(true);
+        Assert.True(HitsAt(0f));
+        w.Steps(1);
+        Assert.Equal(held, w.Engine.Physics.BroadPhaseShapeCount);
+
+        ground.SceneObject.SetActive(false);
+        w.Steps(1);
+        Assert.Equal(held - 800, w.Engine.Physics.BroadPhaseShapeCount);
+        var ball = PhysicsWorldFixture.Ball("ball", new Vector3(-2f, 1f, -2f));
+        w.Steps(60);
+        Assert.True(ball.Transform.Position.Y < -5f, $"the ball fell through the switched-off ground to {ball.Transform.Position}");
+
+        // Moved while off, back before its step: found where its object now stands.
+        ground.SceneObject.SetActive(true);
+        w.Steps(1);
+        ground.SceneObject.SetActive(false);
+        ground.Transform.Position = new Vector3(50f, 0f, 0f);
+        ground.SceneObject.SetActive(true);
+        Assert.True(HitsAt(50f));
+        Assert.False(HitsAt(0f));
+        w.Steps(1);
+        Assert.Equal(held + 1, w.Engine.Physics.BroadPhaseShapeCount);
+    }
 }
