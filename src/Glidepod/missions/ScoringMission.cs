@@ -28,11 +28,10 @@ public abstract class ScoringMission : Component, IMissionControllable
 
     public void SetAvailable(bool available) => Available = available;
 
-    public string GetGameModeIDString()
-    {
-        string level = VCM.GameState.HumanLevelName.Value;
-        return level.Length == 0 ? ShortModeID : ShortModeID + "-" + level;
-    }
+    public string GetGameModeIDString() => ModeIDFor(ShortModeID, VCM.GameState.HumanLevelName.Value);
+
+    /// <summary>The mode identifier of a scoring mission played in a level: "CollectionGame1-Antares Desert".</summary>
+    public static string ModeIDFor(string shortModeID, string level) => level.Length == 0 ? shortModeID : shortModeID + "-" + level;
 
     public string GetUIDisplayModeString() => ShortModeID;
 

@@ -3,8 +3,9 @@ using System.Net.Sockets;
 
 namespace Glidepod.Tests;
 
-/// <summary>A stand-in for the score and event servers on a free loopback port: answers every request with 200 and
-/// keeps each one's method, path and URL-encoded form fields, in order.</summary>
+/// <summary>A stand-in for the score and event servers on a free loopback port: keeps each request's method, path
+/// and URL-encoded form fields, in order, and answers it with <see cref="Answer"/> (200 and an empty body unless a
+/// test says otherwise) once <see cref="Held"/> lets it.</summary>
 public sealed class FormCapture : IDisposable
 {
     readonly HttpListener listener = new();
@@ -20,6 +21,19 @@ public sealed class FormCapture : IDisposable
 
     public string Address { get; }
 
+    public Func<CapturedRequest, (int Status, string Body)> Answer { get; set; } = _ => (200, "");
+
+    /// <summary>Writes a glidepod.json in <paramref name="folder"/> that sends scores and events here; returns the folder.</summary>
+    public string PointSettingsHere(string folder, bool offline = false)
+    {
+        File.WriteAllText(Path.Combine(folder, "glidepod.json"),
+            $$"""{ "eventUrl": "{{Address}}logevent", "scoreUrl": "{{Address}}", "offline": {{(offline ? "true" : "false")}} }""");
+        return folder;
+    }
+
+    /// <summary>The answers wait for this task; a test holds them back to see what the game does meanwhile.</summary>
+    public Task Held { get; set; } = Task.CompletedTask;
+
     public IReadOnlyList<CapturedRequest> Requests
     {
         get { lock (requests) return requests.ToList(); }
@@ -27,12 +41,16 @@ public sealed class FormCapture : IDisposable
 
     /// <summary>Steps the game, letting real time pass for the network, until <paramref name="count"/> requests
     /// have arrived; fails after 10 s.</summary>
-    public void StepUntil(GameHarness game, int count)
+    public void StepUntil(GameHarness game, int count) =>
+        StepUntil(game, () => Requests.Count >= count, () => $"{Requests.Count} requests arrived, not {count}");
+
+    /// <summary>Steps the game in real time until <paramref name="condition"/> holds; fails after 10 s.</summary>
+    public static void StepUntil(GameHarness game, Func<bool> condition, Func<string>? failure = null)
     {
         var limit = DateTime.UtcNow.AddSeconds(10);
-        while (Requests.Count < count)
+        while (!condition())
         {
-            Assert.True(DateTime.UtcNow < limit, $"{Requests.Count} requests arrived, not {count}");
+            Assert.True(DateTime.UtcNow < limit, failure?.Invoke() ?? "the condition did not hold within 10 s");
             game.Frames(1);
             Thread.Sleep(2);
         }
@@ -51,17 +69,31 @@ public sealed class FormCapture : IDisposable
             {
                 return;
             }
-            using (var reader = new StreamReader(context.Request.InputStream))
-            {
-                var fields = (await reader.ReadToEndAsync()).Split('&', StringSplitOptions.RemoveEmptyEntries)
-                    .Select(pair => pair.Split('=', 2))
-                    .Select(pair => (Unescape(pair[0]), pair.Length > 1 ? Unescape(pair[1]) : ""))
-                    .ToList();
-                lock (requests) requests.Add(new CapturedRequest(context.Request.HttpMethod, context.Request.Url!.PathAndQuery, fields));
-            }
-            context.Response.StatusCode = 200;
+            _ = Respond(context);
+        }
+    }
+
+    async Task Respond(HttpListenerContext context)
+    {
+        CapturedRequest request;
+        using (var reader = new StreamReader(context.Request.InputStream))
+        {
+            var fields = (await reader.ReadToEndAsync()).Split('&', StringSplitOptions.RemoveEmptyEntries)
+                .Select(pair => pair.Split('=', 2))
+                .Select(pair => (Unescape(pair[0]), pair.Length > 1 ? Unescape(pair[1]) : ""))
+                .ToList();
+            request = new CapturedRequest(context.Request.HttpMethod, context.Request.Url!.PathAndQuery, fields);
+            lock (requests) requests.Add(request);
+        }
+        await Held;
+        var (status, body) = Answer(request);
+        try
+        {
+            context.Response.StatusCode = status;
+            await context.Response.OutputStream.WriteAsync(System.Text.Encoding.UTF8.GetBytes(body));
             context.Response.Close();
         }
+        catch (Exception e) when (e is HttpListenerException or ObjectDisposedException) { }
     }
 
     static string Unescape(string text) => Uri.UnescapeDataString(text.Replace('+', ' '));

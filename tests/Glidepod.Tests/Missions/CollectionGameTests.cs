@@ -95,15 +95,11 @@ public class CollectionGameTests
         Assert.Equal("FreeRoam", Cell("GlidepodUI/UIDisplayMode"));
         Assert.Contains(("COLLECTION GAME OVER!", White), Messages());
         Assert.Equal(bestAfter, VCM.HighScores.CollectionGame1.iValue);
-        Assert.Equal(reported ? 1 : 0, GlobalHighScoreTable.Reported.Count);
+        var reports = play.ScoreReports();
+        Assert.Equal(reported ? 1 : 0, reports.Count);
         if (reported)
-        {
-            var report = GlobalHighScoreTable.Reported[0];
-            Assert.Equal("CollectionGame1-Antares Desert", report.ModeID);
-            Assert.Matches(@"^Score:31 \| Time:\d+ \| Extra:Distance:\d+m/TotalPlays:1$", report.GetWireRepresentation());
-            Assert.Contains(play.Game.Logs, l => l.Level == LogLevel.Info
-                && l.Text.Contains("gameid=com.glidepod.landspeeder-CollectionGame1-Antares_Desert appevent=Score:31 | "));
-        }
+            Assert.Matches(@"gameid=com\.glidepod\.landspeeder-CollectionGame1-Antares_Desert appevent=Score:31 \| Time:\d+ \| Extra:Distance:\d+m/TotalPlays:1$",
+                reports[0]);
 
         bool newBest = bestAfter > int.Parse(storedBest);
         play.Game.Seconds(1.9f);

@@ -43,7 +43,7 @@ public class KillingSpreeTests
         Assert.Equal(1, VCM.Statistics.CompletedKillingSpreeGames.iValue);
         Assert.Equal(0, VCM.Statistics.CompletedCollectionGames.iValue);
         Assert.Equal(1, VCM.Counters.GamesPlayed.iValue);
-        Assert.Empty(GlobalHighScoreTable.Reported);
+        Assert.Empty(play.ScoreReports());
 
         // 7 s after the spree the converter is back and the spree's results make way for its clue.
         play.Game.Seconds(7.1f);
@@ -63,7 +63,7 @@ public class KillingSpreeTests
         play.Game.Frames(1);
 
         Assert.Equal(results, Cell("GlidepodUI/TextResults"));
-        Assert.Equal(reported ? 1 : 0, GlobalHighScoreTable.Reported.Count);
+        Assert.Equal(reported ? 1 : 0, play.ScoreReports().Count);
         Assert.Equal(Math.Max(score, int.Parse(storedBest)), VCM.HighScores.KillStuff1.iValue);
         play.Game.Seconds(2.1f);
         Assert.Equal(!reported, Messages().Contains(("BEST SCORE!", White)));

@@ -13,9 +13,10 @@ sealed class MissionGame : IDisposable
 
     /// <summary>Boots the game and waits until the first converter is on offer; without <paramref name="firebombers"/>
     /// the level's manager spawns none, and draws no random numbers for them either.</summary>
-    public static MissionGame Boot(string? settingsJson = null, int seed = 1, bool firebombers = true)
+    public static MissionGame Boot(string? settingsJson = null, int seed = 1, bool firebombers = true,
+        string? settingsDirectory = null, bool online = false)
     {
-        var mission = new MissionGame(GameHarness.Boot(settingsJson, seed: seed));
+        var mission = new MissionGame(GameHarness.Boot(settingsJson, seed: seed, settingsDirectory: settingsDirectory, online: online));
         if (!firebombers)
         {
             mission.Game.FramesUntil(() => SceneObject.FindObjectOfType<FirebomberManager>() != null);
@@ -30,6 +31,11 @@ sealed class MissionGame : IDisposable
     public KillStuff1Manager Spree => SceneObject.FindObjectOfType<KillStuff1Manager>()!;
     public SecondTestSecondMissionMode TestMission => SceneObject.FindObjectOfType<SecondTestSecondMissionMode>()!;
     public Transform Craft => STATE.PlayerTransform!;
+
+    /// <summary>The log lines of the scores reported to the score table in this run, oldest first.</summary>
+    public List<string> ScoreReports() => Game.Logs
+        .Where(l => l.Level == LogLevel.Info && l.Text.StartsWith("GlobalHighScoreTable.ReportScore(): "))
+        .Select(l => l.Text).ToList();
 
     /// <summary>Places the craft on the converter on offer and lets the game see it there.</summary>
     public void TouchConverter()

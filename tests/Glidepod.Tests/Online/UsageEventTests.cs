@@ -12,8 +12,7 @@ public sealed class UsageEventTests : IDisposable
     GameHarness BootOnline(string? settingsDirectory = null, bool offline = false, bool anonymous = false)
     {
         string folder = settingsDirectory ?? Directory.CreateTempSubdirectory("glidepod-test-").FullName;
-        File.WriteAllText(Path.Combine(folder, "glidepod.json"),
-            $$"""{ "eventUrl": "{{server.Address}}logevent", "scoreUrl": "{{server.Address}}", "offline": {{(offline ? "true" : "false")}} }""");
+        server.PointSettingsHere(folder, offline);
         return GameHarness.Boot(settingsDirectory == null ? GameHarness.StandAloneStart : null, settingsDirectory: folder, online: true,
             beforeFirstFrame: engine => engine.Device.UniqueIdentifier = anonymous ? null : engine.Device.UniqueIdentifier);
     }

@@ -3,7 +3,7 @@ namespace Glidepod.Tests;
 [Collection(GameCollection.Name)]
 public class HeadsUpSceneTests
 {
-    static List<string> Texts(GameHarness game) =>
+    internal static List<string> Texts(GameHarness game) =>
         game.Engine.Widgets.Commands.Where(c => c.Kind == GuiCommandKind.Label && c.Tint != Color.Black)
             .Select(c => c.Text!).ToList();
 

@@ -57,6 +57,9 @@ static class GlidepodUIScene
         Bind(best, new VCTextDisplayInt { valueCell = VCM.HighScores.CollectionGame1, FormatString = "BEST COLLECTION: {0}" });
         best = TopRight(panel, "BestKillStuff", 40, 20);
         Bind(best, new VCTextDisplayInt { valueCell = VCM.HighScores.KillStuff1, FormatString = "BEST KILL STUFF: {0}" });
+        // Small, to end above the sliding messages on a wide screen too.
+        WorldBest(panel, "WorldBestCollection", 64, 14, PowerConverterManager.s_ShortModeID_CollectionGame1, "WORLD BEST COLLECTION: {0}");
+        WorldBest(panel, "WorldBestKillStuff", 84, 14, KillStuff1Manager.s_ShortModeID_KillStuff1, "WORLD BEST KILL STUFF: {0}");
 
         var results = AnchoredRect.Create("Results", panel);
         results.Place(new Vector2(0.5f, BelowMessages), new Vector2(480, 100), new Vector2(0.5f, 0), new Vector2(0, 52));
@@ -89,6 +92,16 @@ static class GlidepodUIScene
         var mode = TopRight(panel, "GameModeID", 12, 14);
         mode.Color = s_Quiet;
         Bind(mode, new VCTextDisplayString { valueCell = VCM.GlidepodUI.GameModeID });
+        WorldBest(panel, "WorldBest", 32, 16, null, "WORLD BEST: {0}");
+    }
+
+    /// <summary>The world best of a mode (the running game's when <paramref name="shortModeID"/> is null), in the
+    /// quiet colour under the player's own bests.</summary>
+    static void WorldBest(SceneObject panel, string name, float top, int fontSize, string? shortModeID, string format)
+    {
+        var text = TopRight(panel, name, top, fontSize);
+        text.Color = s_Quiet;
+        text.SceneObject.AddComponent(new WorldBestText { ShortModeID = shortModeID, FormatString = format });
     }
 
     static TextWidget TopRight(SceneObject parent, string name, float top, int fontSize)
