@@ -26,7 +26,10 @@ static class RoadDrive
         {
             var window = BenchWorld.OpenWindow("Glidepod road benchmark", fixedFrameTime: true);
             var autopilot = new RoadAutopilot(window, level);
-            using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = Seed }, autopilot);
+            // GLIDEPOD_ROAD_STATS=DIR writes each level's frame report there, to see what the long frames are.
+            using var stats = Environment.GetEnvironmentVariable("GLIDEPOD_ROAD_STATS") is { Length: > 0 } dir
+                ? FrameStatsFile.Create(Path.Combine(dir, $"{level.SceneName}.txt")) : null;
+            using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = Seed, FrameStats = stats }, autopilot);
             engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, level.SceneName);
             GlidepodGame.Boot(engine);
             while (STATE.PlayerTransform == null) engine.StepFrame();

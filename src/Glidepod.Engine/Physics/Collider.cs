@@ -29,12 +29,19 @@ public abstract class Collider : Component
 
     /// <summary>The body of its own that a static collider lives in.</summary>
     internal RigidBody? StaticBody { get; set; }
-    /// <summary>The empty body a static collider left behind when it went out of the world, for its return.</summary>
+    /// <summary>The body a static collider left behind when it went out of the world, for its return.</summary>
     internal RigidBody? ParkedBody { get; set; }
     /// <summary>Where the static body was last put, to notice when game code moves the object.</summary>
     internal ObjectPose StaticPose { get; set; }
     /// <summary>The engine's transform change count when <see cref="StaticPose"/> was taken.</summary>
     internal long StaticPoseChange { get; set; }
+    /// <summary>A static collider whose shapes wait for the next step or ray cast to enter the world.</summary>
+    internal bool AwaitsShapes { get; set; }
+    /// <summary>A switched-off static collider whose hidden shapes are still in its parked body, to leave the tree
+    /// in a coming step.</summary>
+    internal bool AwaitsRemoval { get; set; }
+    /// <summary>Where the waiting shapes will lie in the world; null when not known.</summary>
+    internal (Vector3 Min, Vector3 Max)? AwaitingBounds { get; set; }
     /// <summary>The shapes this collider has in the physics world now.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new();
 
@@ -48,6 +55,10 @@ public abstract class Collider : Component
 
     /// <summary>Makes the shapes for a collider object placed at <paramref name="pose"/> in its body's frame.</summary>
     internal abstract void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into);
+
+    /// <summary>The box in the world that the shapes made at <paramref name="pose"/> would fill; null when it is not
+    /// cheap to know, which makes a ray cast take the shapes in whatever its way.</summary>
+    internal virtual (Vector3 Min, Vector3 Max)? WorldBounds(in ObjectPose pose) => null;
 
     /// <summary>Shapes kept for reuse no longer fit the collider.</summary>
     private protected virtual void ForgetMadeShapes() { }
@@ -66,5 +77,6 @@ public abstract class Collider : Component
     {
         ForgetMadeShapes();
         if (IsInWorld) SceneObject.Engine.Physics.Reshape(this);
+        else if (AwaitsRemoval) SceneObject.Engine.Physics.TakeParkedShapes(this);
     }
 }

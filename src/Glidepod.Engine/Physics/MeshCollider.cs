@@ -32,6 +32,21 @@ public sealed class MeshCollider : Collider
         into.AddRange(taken);
     }
 
+    internal override (Vector3 Min, Vector3 Max)? WorldBounds(in ObjectPose pose)
+    {
+        if (mesh == null || mesh.TriangleCount == 0) return null;
+        var (min, max) = mesh.Bounds();
+        Vector3 worldMin = new(float.PositiveInfinity), worldMax = new(float.NegativeInfinity);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var world = pose.Position + Vector3.Transform(local * pose.Scale, pose.Rotation);
+            worldMin = Vector3.Min(worldMin, world);
+            worldMax = Vector3.Max(worldMax, world);
+        }
+        return (worldMin, worldMax);
+    }
+
     internal override void ShapesLeftWorld()
     {
         if (taken == null) return;

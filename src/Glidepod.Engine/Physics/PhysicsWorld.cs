@@ -21,6 +21,14 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Rigidbody> rigidbodies = new();
     readonly List<Collider> staticColliders = new();
     readonly List<Rigidbody> awaitingReshape = new();
+    readonly List<Collider> awaitingShapes = new();
+    readonly List<Collider> awaitingRemoval = new();
+
+    /// <summary>How many shapes of static colliders enter the broad phase in one step at most. A level laid in one
+    /// frame holds some 14,000 triangles, about 13 ms of the library's tree inserts: they go in over the next
+    /// steps, behind the loading screen, a tile's 800 in one step. A ray cast first takes in those it may meet.</summary>
+    internal const int StaticShapesPerStep = 1000;
+    // Leaving goes the same way: a tile's shapes are hidden at once and taken out of the tree over the next steps.
 
     internal PhysicsWorld()
     {
@@ -39,12 +47,14 @@ public sealed class PhysicsWorld : IDisposable
 
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
+        GiveAwaitingShapesAlong(origin, direction, maxDistance);
         ReshapeAwaiting();
         return rays.Nearest(origin, direction, maxDistance, layerMask, out hit);
     }
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
     {
+        GiveAwaitingShapesAlong(origin, direction, maxDistance);
         ReshapeAwaiting();
         return rays.All(origin, direction, maxDistance, layerMask);
     }
@@ -58,8 +68,13 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>How many shapes the step moves and tests: those of awake bodies.</summary>
     internal int ActiveShapeCount => world.DynamicTree.Proxies.ActiveCount;
 
+    /// <summary>How many shapes the broad phase holds, asleep or awake.</summary>
+    internal int BroadPhaseShapeCount => world.DynamicTree.Proxies.Count;
+
     internal void Step(float dt)
     {
+        TakeAwaitingRemovals(StaticShapesPerStep);
+        GiveAwaitingShapes(StaticShapesPerStep);
         ReshapeAwaiting();
         if (StaticsMoved)
         {
@@ -113,6 +128,7 @@ public sealed class PhysicsWorld : IDisposable
             AddStaticBody(c);
             return;
         }
+        TakeParkedShapes(c);
         c.AttachedRigidbody = owner;
         owner.Colliders.Add(c);
         Reshape(owner);
@@ -129,9 +145,16 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (c.StaticBody is { } body)
         {
-            // The empty body stays, asleep, for the next time the collider comes back: a tile switched off and on
-            // makes no new bodies.
-            shapes.Take(body, c);
+            // The body stays, asleep, for the next time the collider comes back: a tile switched off and on makes no
+            // new bodies. Its shapes are hidden from contacts and rays at once and leave the tree over the next
+            // steps, as they came; back before then, it finds them still there.
+            shapes.Hide(c);
+            if (c.Shapes.Count > 0)
+            {
+                c.AwaitsRemoval = true;
+                awaitingRemoval.Add(c);
+            }
+            c.AwaitsShapes = false;
             c.ParkedBody = body;
             c.StaticBody = null;
             staticColliders.Remove(c);
@@ -150,6 +173,7 @@ public sealed class PhysicsWorld : IDisposable
             // out one at a time: a level that goes with its scene goes in a fraction of the time.
             world.Remove(body);
             shapes.Forget(c);
+            c.AwaitsShapes = false;
             c.StaticBody = null;
             staticColliders.Remove(c);
             c.Transform.CountStatics(-1);
@@ -158,13 +182,17 @@ public sealed class PhysicsWorld : IDisposable
         else Remove(c);
         if (c.ParkedBody is not { } parked) return;
         world.Remove(parked);
+        if (c.AwaitsRemoval) shapes.Forget(c);
+        c.AwaitsRemoval = false;
         c.ParkedBody = null;
     }
 
     internal void Reshape(Collider c)
     {
         if (c.AttachedRigidbody is { } rb) Reshape(rb);
-        else if (c.StaticBody is { } body) GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
+        else if (c.StaticBody is not { } body) return;
+        else if (c.AwaitsShapes) c.AwaitingBounds = c.WorldBounds(ObjectPose.Of(c.Transform));
+        else GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
     }
 
     /// <summary>A body's shapes are made again once, before the next step or ray cast, however many
@@ -196,14 +224,101 @@ public sealed class PhysicsWorld : IDisposable
 
     void AddStaticBody(Collider c)
     {
+        CollisionWarmUp.Run();
         var body = c.ParkedBody ?? world.CreateRigidBody();
         c.ParkedBody = null;
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
-        GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
+        var pose = ObjectPose.Of(c.Transform);
+        if (c.AwaitsRemoval)
+        {
+            c.AwaitsRemoval = false;
+            if (pose == c.StaticPose)
+            {
+                // Back before its shapes left: seen again where they are.
+                shapes.Show(c);
+                staticColliders.Add(c);
+                c.Transform.CountStatics(1);
+                return;
+            }
+            shapes.Take(body, c);
+        }
+        // Placed now, so that its transform's changes are followed; its shapes come with the next step or ray.
+        PlaceStaticBody(c, body, pose);
+        c.AwaitingBounds = c.WorldBounds(pose);
+        c.AwaitsShapes = true;
+        awaitingShapes.Add(c);
         staticColliders.Add(c);
         c.Transform.CountStatics(1);
     }
+
+    /// <summary>The hidden shapes a switched-off static collider still has in its parked body leave it now.</summary>
+    internal void TakeParkedShapes(Collider c)
+    {
+        if (!c.AwaitsRemoval) return;
+        c.AwaitsRemoval = false;
+        shapes.Take(c.ParkedBody!, c);
+    }
+
+    /// <summary>Takes the shapes of switched-off static colliders out of the tree, in the order they went, until
+    /// <paramref name="budget"/> shapes left.</summary>
+    void TakeAwaitingRemovals(int budget)
+    {
+        int taken = 0, done = 0;
+        for (; done < awaitingRemoval.Count && taken < budget; done++)
+        {
+            var c = awaitingRemoval[done];
+            if (!c.AwaitsRemoval) continue;
+            taken += c.Shapes.Count;
+            TakeParkedShapes(c);
+        }
+        awaitingRemoval.RemoveRange(0, done);
+    }
+
+    /// <summary>Gives waiting static colliders their shapes, in the order they came, until <paramref name="budget"/>
+    /// shapes went in; a collider's shapes go in together, so one larger than the budget goes alone.</summary>
+    void GiveAwaitingShapes(int budget)
+    {
+        int given = 0, done = 0;
+        for (; done < awaitingShapes.Count && given < budget; done++)
+        {
+            var c = awaitingShapes[done];
+            if (!c.AwaitsShapes) continue;
+            c.AwaitsShapes = false;
+            GiveStaticShapes(c, c.StaticBody!, ObjectPose.Of(c.Transform));
+            given += c.Shapes.Count;
+        }
+        awaitingShapes.RemoveRange(0, done);
+    }
+
+    /// <summary>Gives its shapes now to every waiting collider that a ray could meet: those whose box the ray's
+    /// own box touches, and those of unknown extent. The rest keep their turn.</summary>
+    void GiveAwaitingShapesAlong(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        if (awaitingShapes.Count == 0) return;
+        var end = origin + Vector3.Normalize(direction) * maxDistance;
+        if (!float.IsFinite(end.X + end.Y + end.Z))
+        {
+            GiveAwaitingShapes(int.MaxValue);
+            return;
+        }
+        var rayMin = Vector3.Min(origin, end) - RayMargin;
+        var rayMax = Vector3.Max(origin, end) + RayMargin;
+        foreach (var c in awaitingShapes)
+        {
+            if (!c.AwaitsShapes) continue;
+            // A box taken before its object moved says nothing.
+            bool unmoved = c.Transform.LatestChange <= c.StaticPoseChange;
+            if (unmoved && c.AwaitingBounds is { } b && !Overlap(b.Min, b.Max, rayMin, rayMax)) continue;
+            c.AwaitsShapes = false;
+            GiveStaticShapes(c, c.StaticBody!, ObjectPose.Of(c.Transform));
+        }
+    }
+
+    static readonly Vector3 RayMargin = new(0.1f);
+
+    static bool Overlap(Vector3 minA, Vector3 maxA, Vector3 minB, Vector3 maxB) =>
+        minA.X <= maxB.X && minB.X <= maxA.X && minA.Y <= maxB.Y && minB.Y <= maxA.Y && minA.Z <= maxB.Z && minB.Z <= maxA.Z;
 
     /// <summary>The body is put in place before its shapes come, so that each shape enters the broad phase once,
     /// where it belongs.</summary>
@@ -218,7 +333,7 @@ public sealed class PhysicsWorld : IDisposable
     /// One that has not moved since it was placed costs a look at its transforms' change counts.</summary>
     void FollowObject(Collider c)
     {
-        if (c.Transform.LatestChange <= c.StaticPoseChange) return;
+        if (c.AwaitsShapes || c.Transform.LatestChange <= c.StaticPoseChange) return;
         var pose = ObjectPose.Of(c.Transform);
         if (pose == c.StaticPose)
         {

@@ -27,6 +27,18 @@ internal sealed class ShapeRegistry
         made.Clear();
     }
 
+    /// <summary>The collider's shapes stay in their body but are no longer found: contacts and rays pass them by.</summary>
+    public void Hide(Collider collider)
+    {
+        foreach (var shape in collider.Shapes) colliderOfShape.Remove(shape.ShapeId);
+    }
+
+    /// <summary>Finds the shapes of a hidden collider again.</summary>
+    public void Show(Collider collider)
+    {
+        foreach (var shape in collider.Shapes) colliderOfShape[shape.ShapeId] = collider;
+    }
+
     /// <summary>Takes the collider's shapes out of <paramref name="body"/>.</summary>
     public void Take(RigidBody body, Collider collider)
     {

@@ -11,7 +11,7 @@ public class MeshShapeReuseTests
     }
 
     /// <summary>Down onto the grid of the ground whose object stands at <paramref name="x"/>.</summary>
-    static bool HitsAt(float x) => Physics.Raycast(new Vector3(x - 8f, 10f, -8f), -Vector3.UnitY);
+    static bool HitsAt(float x) => Physics.Raycast(new Vector3(x - 8f, 10f, -8f), -Vector3.UnitY, 20f);
 
     [Fact]
     public void Mesh_colliders_switched_off_and_on_or_built_again_take_the_triangles_made_the_first_time()
@@ -52,5 +52,58 @@ public class MeshShapeReuseTests
         Assert.True(Physics.Raycast(new Vector3(192f, 10f, -8f), -Vector3.UnitY, out var hit));
         Assert.Equal(1f, hit.Point.Y, 4);
         Assert.Equal(3, pool.SetsMade);
+    }
+
+    [Fact]
+    public void A_level_laid_in_one_frame_enters_the_broad_phase_over_the_next_steps_yet_rays_meet_all_of_it_at_once()
+    {
+        using var w = new PhysicsWorldFixture();
+        var mesh = SleepingBodiesTests.Grid(20);
+        for (int i = 0; i < 20; i++) Ground($"tile {i}", mesh, i * 100f);
+        Assert.True(HitsAt(1900f) && HitsAt(700f), "a ray in the frame the grounds are laid meets them");
+        Assert.False(HitsAt(2000f));
+
+        w.Steps(1);
+        int afterOneStep = w.Engine.Physics.BroadPhaseShapeCount;
+        Assert.InRange(afterOneStep, 2 * 800, PhysicsWorld.StaticShapesPerStep + 3 * 800);
+        w.Steps(20);
+        Assert.Equal(20 * 800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.True(Enumerable.Range(0, 20).All(i => HitsAt(i * 100f)));
+    }
+
+    [Fact]
+    public void A_ground_switched_off_is_gone_for_rays_at_once_and_leaves_the_broad_phase_in_the_next_step()
+    {
+        using var w = new PhysicsWorldFixture();
+        var ground = Ground("ground", SleepingBodiesTests.Grid(20), 0f);
+        w.Steps(1);
+        int held = w.Engine.Physics.BroadPhaseShapeCount;
+
+        ground.SceneObject.SetActive(false);
+        Assert.False(HitsAt(0f));
+        Assert.Equal(held, w.Engine.Physics.BroadPhaseShapeCount);
+        // Back before its step: its triangles never left.
+        ground.SceneObject.SetActive(true);
+        Assert.True(HitsAt(0f));
+        w.Steps(1);
+        Assert.Equal(held, w.Engine.Physics.BroadPhaseShapeCount);
+
+        ground.SceneObject.SetActive(false);
+        w.Steps(1);
+        Assert.Equal(held - 800, w.Engine.Physics.BroadPhaseShapeCount);
+        var ball = PhysicsWorldFixture.Ball("ball", new Vector3(-2f, 1f, -2f));
+        w.Steps(60);
+        Assert.True(ball.Transform.Position.Y < -5f, $"the ball fell through the switched-off ground to {ball.Transform.Position}");
+
+        // Moved while off, back before its step: found where its object now stands.
+        ground.SceneObject.SetActive(true);
+        w.Steps(1);
+        ground.SceneObject.SetActive(false);
+        ground.Transform.Position = new Vector3(50f, 0f, 0f);
+        ground.SceneObject.SetActive(true);
+        Assert.True(HitsAt(50f));
+        Assert.False(HitsAt(0f));
+        w.Steps(1);
+        Assert.Equal(held + 1, w.Engine.Physics.BroadPhaseShapeCount);
     }
 }
