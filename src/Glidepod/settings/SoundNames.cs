@@ -14,4 +14,6 @@ public static class SoundNames
     public const string s_HoverWhine = "hover_whine";
     public const string s_ShootBullet = "chuh_shoot";
     public const string s_FirebomberTalking = "firebomber_talking";
+    /// <summary>A firebomber's explosion sounds three blasts, one of each pitch.</summary>
+    public static readonly string[] s_FirebomberBlasts = ["firebomber_blast1", "firebomber_blast2", "firebomber_blast3"];
 }

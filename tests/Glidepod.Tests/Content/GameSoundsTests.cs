@@ -25,7 +25,7 @@ public class GameSoundsTests
     public void Every_named_sound_and_collection_is_registered_as_mono_clips()
     {
         string[] named = ["20140901_blip1", "20140901_zoing", "20140901_coinish", "20140901_achieve", "fx_akai_boom7",
-            "hover_idle", "hover_thrust", "hover_whine", .. FirebomberExplosionPrefab.s_Noises];
+            "hover_idle", "hover_thrust", "hover_whine", .. SoundNames.s_FirebomberBlasts];
         Assert.Equal(named.Select(n => "Sounds/" + n).Order(), SoundPaths.Order());
         Assert.Equal(["SoundCols/chuh_shoot", "SoundCols/firebomber_talking"], CollectionPaths.Order());
         foreach (var path in CollectionPaths)

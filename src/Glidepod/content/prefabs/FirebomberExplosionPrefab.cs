@@ -5,7 +5,6 @@ namespace Glidepod;
 public static class FirebomberExplosionPrefab
 {
     public const string s_Path = "Prefabs/FirebomberExplosion";
-    public static readonly string[] s_Noises = ["firebomber_blast1", "firebomber_blast2", "firebomber_blast3"];
     const int s_Pieces = 6;
     const float s_NoiseVolume = 0.5f;
 
@@ -32,7 +31,7 @@ public static class FirebomberExplosionPrefab
 
                 var explosion = root.AddComponent<FirebomberExplosion>();
                 explosion.Chunks = meshes.Select((mesh, i) => Piece(root, mesh, i)).ToArray();
-                explosion.Noises = s_Noises.Select(name => Noise(root, name)).ToArray();
+                explosion.Noises = SoundNames.s_FirebomberBlasts.Select(name => Noise(root, name)).ToArray();
             });
         });
 

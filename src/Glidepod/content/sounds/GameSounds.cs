@@ -21,8 +21,8 @@ public static class GameSounds
         Sound(resources, SoundNames.s_PowerConverterCoinGather, UiSounds.Coin);
         Sound(resources, SoundNames.s_Achieve, UiSounds.Achieve);
         Sound(resources, SoundNames.s_Explosion, ExplosionSound.Make);
-        for (int i = 0; i < FirebomberExplosionPrefab.s_Noises.Length; i++)
-            Sound(resources, FirebomberExplosionPrefab.s_Noises[i], FirebomberBlastSound.Pitched(0.7f + 0.3f * i, 11 + i));
+        for (int i = 0; i < SoundNames.s_FirebomberBlasts.Length; i++)
+            Sound(resources, SoundNames.s_FirebomberBlasts[i], FirebomberBlastSound.Pitched(0.7f + 0.3f * i, 11 + i));
         Sound(resources, SoundNames.s_HoverIdle, HoverSounds.Idle);
         Sound(resources, SoundNames.s_HoverThrust, HoverSounds.Thrust);
         Sound(resources, SoundNames.s_HoverWhine, HoverSounds.Whine);
