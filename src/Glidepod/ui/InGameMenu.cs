@@ -42,6 +42,9 @@ public class InGameMenu : Component
     public readonly List<InGameMenuEntry> ItemsConfirmQuit = new();
     public List<InGameMenuEntry> ActiveItems = new();
     public InGameMenuEntry? ItemAudio;
+    /// <summary>This copy is built under the loading screen only to be laid out and drawn once, then to go: it takes
+    /// no intents, reads no keys and plays no sound (see <see cref="InGameMenuScene.BuildWarmUp"/>).</summary>
+    public bool WarmUpOnly;
 
     public InGameMenu() => intentHandler = OnIntent;
 
@@ -87,6 +90,7 @@ public class InGameMenu : Component
 
     protected override void OnEnabled()
     {
+        if (WarmUpOnly) return;
         VCM.UserIntent.PushOnChanged(intentHandler);
         pushed = true;
     }
@@ -132,7 +136,8 @@ public class InGameMenu : Component
 
         SelectMode(ModeTop);
         cursor = 0;
-        AUDIO.PlayAccept();
+        if (WarmUpOnly) AUDIO.Prepare(SoundNames.s_Accept);
+        else AUDIO.PlayAccept();
     }
 
     public void SelectMode(int mode)
@@ -169,12 +174,23 @@ public class InGameMenu : Component
 
     protected override void OnFrame()
     {
+        if (WarmUpOnly)
+        {
+            UpdateFocus();
+            return;
+        }
         if (CurrentMode == ModeInvalid) return;
         UpdateInput();
         UpdateFocus();
         bool cancel = Input.GetButton("Cancel");
         if (Input.GetKeyDown(Key.Escape) || (cancel && !cancelHeld)) VCM.UserIntent.Value = intent_ButtonResume;
         cancelHeld = cancel;
+    }
+
+    /// <summary>The warm-up's widgets have been laid out for drawing in this frame: it goes at the frame's end.</summary>
+    protected override void OnGui()
+    {
+        if (WarmUpOnly) SceneObject.Destroy();
     }
 
     void UpdateInput()
