@@ -10,7 +10,8 @@ static class InGameMenuScene
 {
     const int SortOrder = 10;
     static readonly Color s_Veil = new(0f, 0f, 0f, 0.55f);
-    static readonly Color s_EntryBack = new(0.08f, 0.1f, 0.16f, 0.95f);
+    /// <summary>Opaque, so that the heads-up texts under the menu do not show through its entries.</summary>
+    static readonly Color s_EntryBack = new(0.08f, 0.1f, 0.16f, 1f);
     static readonly Color s_Highlight = new(1f, 0.8f, 0.1f, 0.45f);
     static readonly Color s_Resting = new(0.82f, 0.82f, 0.82f);
 
