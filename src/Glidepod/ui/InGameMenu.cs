@@ -176,6 +176,8 @@ public class InGameMenu : Component
     {
         if (WarmUpOnly)
         {
+            // Read, so that this code is compiled too, and left alone.
+            ReadInput();
             UpdateFocus();
             return;
         }
@@ -195,20 +197,7 @@ public class InGameMenu : Component
 
     void UpdateInput()
     {
-        var input = MyInput.Instance;
-        int move = 0;
-        bool accept = false;
-        if (AllowCursor())
-        {
-            if (input.AxisY1GoUp()) move = -1;
-            if (input.AxisY1GoDown()) move = 1;
-            accept = input.AcceptButtonDown();
-        }
-        if (Input.GetKeyDown(Key.UpArrow)) move = -1;
-        if (Input.GetKeyDown(Key.DownArrow)) move = 1;
-        if (Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.LeftControl)) accept = true;
-        bool back = input.EscapeButtonDown();
-
+        var (move, accept, back) = ReadInput();
         if (move != 0)
         {
             AUDIO.PlayAccept();
@@ -225,6 +214,24 @@ public class InGameMenu : Component
             ActiveItems[cursor].Action?.Invoke();
             AUDIO.PlayAccept();
         }
+    }
+
+    /// <summary>What the keys, and on builds with a cursor the controller, ask of the menu in this frame.</summary>
+    static (int Move, bool Accept, bool Back) ReadInput()
+    {
+        var input = MyInput.Instance;
+        int move = 0;
+        bool accept = false;
+        if (AllowCursor())
+        {
+            if (input.AxisY1GoUp()) move = -1;
+            if (input.AxisY1GoDown()) move = 1;
+            accept = input.AcceptButtonDown();
+        }
+        if (Input.GetKeyDown(Key.UpArrow)) move = -1;
+        if (Input.GetKeyDown(Key.DownArrow)) move = 1;
+        if (Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.LeftControl)) accept = true;
+        return (move, accept, input.EscapeButtonDown());
     }
 
     void UpdateFocus()
