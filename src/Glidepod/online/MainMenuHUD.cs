@@ -65,7 +65,11 @@ public class MainMenuHUD : Component
     void Link(Rect rect, Texture2D texture, string eventText, string url)
     {
         Gui.DrawTexture(rect, texture);
-        if (!Gui.Button(rect, "", s_Invisible)) return;
+        // A button drawn fully transparent: the image is its face.
+        Gui.Color = Color.Clear;
+        bool clicked = Gui.Button(rect, "", s_Invisible);
+        Gui.Color = Color.White;
+        if (!clicked) return;
         AUDIO.PlayAccept();
         AppEventHelper.LogEventSimple(eventText);
         CallAfterDelay.Create(buttonLaunchDelay, () => App.OpenURL(url)).SceneObject.KeepAcrossLoads();

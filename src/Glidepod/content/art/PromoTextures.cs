@@ -25,8 +25,9 @@ static class PromoTextures
             .Paint(Shapes.RoundedBox(new Vector2(0.5f, 0.42f), new Vector2(0.27f, 0.08f), 0.08f), s_White)
             .Paint(Shapes.RoundedBox(new Vector2(0.5f, 0.33f), new Vector2(0.1f, 0.05f), 0.05f), s_White);
         for (int i = -1; i <= 1; i++) raster.Paint(Shapes.Disc(new Vector2(0.5f + 0.16f * i, 0.62f), 0.05f), s_White);
-        Outlined(raster, StrokeFont.Text("QELM", new Vector2(1.08f, 0.08f), 0.56f, 0.1f), 0.1f, s_White);
-        Outlined(raster, StrokeFont.Text("GAMES", new Vector2(1.1f, 0.73f), 0.2f, 0.05f), 0.05f, s_Teal);
+        // Clear of the edges, where a drawn texture's edge rows would bleed into the opposite ones.
+        Outlined(raster, StrokeFont.Text("QELM", new Vector2(1.08f, 0.12f), 0.52f, 0.1f), 0.1f, s_White);
+        Outlined(raster, StrokeFont.Text("GAMES", new Vector2(1.1f, 0.75f), 0.17f, 0.05f), 0.05f, s_Teal);
         return raster.ToTexture(MainMenuHUD.s_LogoTexture);
     }
 
