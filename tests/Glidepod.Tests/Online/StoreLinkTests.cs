@@ -54,6 +54,28 @@ public sealed class StoreLinkTests : IDisposable
         Assert.Equal(2, game.OpenedLinks.Count);
     }
 
+    [Fact]
+    public void On_the_upsell_scene_the_keys_start_on_back_move_up_to_a_store_and_open_it_and_escape_goes_back()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(6);
+        SceneHelper.LoadScene(mainmenu.s_MobileUpsell);
+        game.Frames(3);
+        Assert.Equal(mobileupsell.intent_ButtonBack, game.Engine.Widgets.Selection.Selected?.Name);
+
+        foreach (var key in new[] { Key.UpArrow, Key.Return })
+        {
+            game.Press(key);
+            game.Frames(2);
+        }
+        Assert.Single(game.OpenedLinks);
+        Assert.Contains(game.OpenedLinks[0], new[] { Links.AppleStore, Links.GoogleStore });
+        Assert.Equal(1, VCM.Counters.TimesToMarket.iValue);
+
+        game.Press(Key.Escape);
+        game.FramesUntil(() => game.LoadedSceneNames.Contains(DarorizudizPlay.s_SceneName));
+    }
+
     public static TheoryData<string, string?, string, string> Platforms => new()
     {
         // build, platform, the platform's store page, the Google store link

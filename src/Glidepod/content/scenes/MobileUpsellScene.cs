@@ -8,8 +8,10 @@ namespace Glidepod;
 static class MobileUpsellScene
 {
     static readonly Color s_Backdrop = new(0.06f, 0.08f, 0.14f, 1f);
-    static readonly Color s_BackPanel = new(0.14f, 0.18f, 0.28f, 1f);
-    static readonly Color s_Resting = new(0.85f, 0.85f, 0.85f);
+    static readonly Color s_BackPanel = new(0.3f, 0.4f, 0.62f, 1f);
+    // Buttons rest dimmer, so that the one under the pointer or selected by keys or controller stands out.
+    static readonly Color s_BadgeResting = new(0.72f, 0.72f, 0.72f);
+    static readonly Color s_BackResting = new(0.5f, 0.5f, 0.5f);
     static readonly Color s_Quiet = new(0.75f, 0.8f, 0.9f, 1f);
     static readonly Vector2 s_TopCentre = new(0.5f, 0f);
 
@@ -36,11 +38,16 @@ static class MobileUpsellScene
     static void StoreButton(SceneObject root, string intent, string texturePath, float x)
     {
         if (Resources.Load<Texture2D>(texturePath) is not { } badge) return;
-        var button = Image(root, intent, badge, new Vector2(400, 120), 340, x);
-        var widget = button.AddComponent<ButtonWidget>();
-        widget.NormalColor = s_Resting;
+        MakeButton(Image(root, intent, badge, new Vector2(400, 120), 340, x), intent, s_BadgeResting);
+    }
+
+    /// <summary>A button that posts <paramref name="intent"/>, lit when pointed at or selected.</summary>
+    static void MakeButton(SceneObject o, string intent, Color resting)
+    {
+        var widget = o.AddComponent<ButtonWidget>();
+        widget.NormalColor = resting;
         widget.HoverColor = Color.White;
-        button.AddComponent(new VCUserIntentButton { ValueToSet = intent });
+        o.AddComponent(new VCUserIntentButton { ValueToSet = intent });
     }
 
     static void BackButton(SceneObject root)
@@ -49,10 +56,7 @@ static class MobileUpsellScene
         rect.Place(s_TopCentre, new Vector2(380, 68), s_TopCentre, new Vector2(0, 540));
         var back = rect.SceneObject;
         back.AddComponent<ImageWidget>().Color = s_BackPanel;
-        var widget = back.AddComponent<ButtonWidget>();
-        widget.NormalColor = s_Resting;
-        widget.HoverColor = Color.White;
-        back.AddComponent(new VCUserIntentButton { ValueToSet = mobileupsell.intent_ButtonBack });
+        MakeButton(back, mobileupsell.intent_ButtonBack, s_BackResting);
         back.AddComponent(new VCUserIntentKeyboard { KeysToTrack = [Key.Escape] });
         back.AddComponent<MarkInitialFocus>();
         var label = AnchoredRect.Create("Label", back).SceneObject.AddComponent<TextWidget>();
