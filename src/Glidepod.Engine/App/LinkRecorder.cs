@@ -1,6 +1,6 @@
 namespace Glidepod.Engine;
 
-/// <summary>The link opener of runs without a window: opens nothing, keeps each link in order and logs it.</summary>
+/// <summary>The link opener of headless and scripted runs: opens nothing, keeps each link in order and logs it.</summary>
 public sealed class LinkRecorder : ILinkOpener
 {
     readonly List<string> opened = new();
@@ -10,6 +10,6 @@ public sealed class LinkRecorder : ILinkOpener
     public void Open(string url)
     {
         opened.Add(url);
-        Log.Info($"Link not opened in a run without a window: {url}");
+        Log.Info($"Link not opened in a headless or scripted run: {url}");
     }
 }

@@ -1,6 +1,7 @@
 namespace Glidepod;
 
-/// <summary>The start-up component of the first scene: counts the launch, reports it, now and then fetches the promotion, and hands over to the chooser.</summary>
+/// <summary>The start-up component of the first scene: counts the launch, reports it, now and then fetches the
+/// promotion (never offline), and hands over to the chooser.</summary>
 public class zeroscene : Component
 {
     public const string s_SceneName = "zeroscene";

@@ -9,7 +9,8 @@ namespace Glidepod;
 /// package identifier, the promotions file's address (by default on the score server) and the maker's pages that
 /// the link buttons open. Read at start from <c>glidepod.json</c> beside the settings, each value overridden by its
 /// environment variable; the defaults are a score server run on this machine. An address that is not absolute
-/// http(s) turns its service off, or keeps a link's default, with one warning. Offline (<c>--offline</c>, or "offline": true) sends nothing.
+/// http(s) turns its service off, or keeps a link's default, with one warning. Offline (<c>--offline</c>, or
+/// "offline": true) sends nothing.
 /// </summary>
 public sealed record DeploymentSettings(string? ScoreServer, string? EventServer, string AppID, bool Offline)
 {
