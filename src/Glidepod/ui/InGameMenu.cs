@@ -43,7 +43,7 @@ public class InGameMenu : Component
     public List<InGameMenuEntry> ActiveItems = new();
     public InGameMenuEntry? ItemAudio;
     /// <summary>This copy is built under the loading screen only to be laid out and drawn once, then to go: it takes
-    /// no intents, reads no keys and plays no sound (see <see cref="InGameMenuScene.BuildWarmUp"/>).</summary>
+    /// no intents, acts on no key and plays no sound (see <see cref="InGameMenuScene.BuildWarmUp"/>).</summary>
     public bool WarmUpOnly;
 
     public InGameMenu() => intentHandler = OnIntent;
@@ -255,10 +255,10 @@ public class InGameMenu : Component
 
     void CheckOutMyOtherGames()
     {
-        var visits = VCM.Counters.TimesToMarket;
-        visits.iValue = visits.iValue + 1;
+        ButtonOpenURL.CountMarketVisit();
         var c = configure.Instance;
         if (c.PC || c.WebGL) SceneHelper.LoadScene(mainmenu.s_MobileUpsell);
+        else App.OpenURL(ButtonOpenURL.GetPlatformURL());
     }
 
     void DoQuitApp()
