@@ -345,10 +345,18 @@ public sealed class PhysicsWorld : IDisposable
         else PlaceStaticBody(c, body, pose);
     }
 
+    /// <summary>Each of the library's pose setters takes the body's shapes out of the broad phase and puts them back
+    /// at once: a body that moved and turned, as a firebomber does every step, has its position written first and
+    /// goes through the tree once, with its turn.</summary>
     static void PlaceStaticBody(Collider c, RigidBody body, in ObjectPose pose)
     {
-        body.Position = pose.Position.ToJitter();
-        body.Orientation = pose.Rotation.ToJitter();
+        var rotation = pose.Rotation.ToJitter();
+        if (body.Orientation != rotation)
+        {
+            body.Data.Position = pose.Position.ToJitter();
+            body.Orientation = rotation;
+        }
+        else body.Position = pose.Position.ToJitter();
         c.StaticPose = pose;
         c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
     }
