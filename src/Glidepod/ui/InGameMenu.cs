@@ -232,10 +232,10 @@ public class InGameMenu : Component
 
     void CheckOutMyOtherGames()
     {
-        var visits = VCM.Counters.TimesToMarket;
-        visits.iValue = visits.iValue + 1;
+        ButtonOpenURL.CountMarketVisit();
         var c = configure.Instance;
         if (c.PC || c.WebGL) SceneHelper.LoadScene(mainmenu.s_MobileUpsell);
+        else App.OpenURL(ButtonOpenURL.GetPlatformURL());
     }
 
     void DoQuitApp()
