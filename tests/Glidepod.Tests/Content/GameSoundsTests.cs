@@ -106,6 +106,18 @@ public class GameSoundsTests
         Assert.Equal(expected, Random.Value);
     }
 
+    [Fact]
+    public void The_explosion_made_at_the_first_death_allocates_a_few_times_its_own_length_not_a_copy_per_crackle()
+    {
+        var registry = new ResourceRegistry();
+        GameSounds.Register(registry);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = registry.Load<AudioClip>(GameSounds.s_SoundsFolder + SoundNames.s_Explosion)!;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // About twenty steps of the whole length are the sound's own; its 40 crackles once took one copy each.
+        Assert.InRange(allocated, 0, 30L * clip.Samples.Length * sizeof(float));
+    }
+
     /// <summary>How alike two sounds are over the length they share: 1 for the same shape at any loudness.</summary>
     static float Correlation(float[] a, float[] b)
     {
