@@ -42,7 +42,7 @@ public sealed class NavMeshData
     public double BakeMilliseconds { get; internal set; }
     internal long HeightfieldBytes { get; set; }
     /// <summary>What the mesh holds in memory, in bytes.</summary>
-    public long Bytes => columnStart.Length * 4L + cellY.Length * 8L + polygons.Length * 20L + Links.Bytes;
+    public long Bytes => columnStart.Length * 4L + cellY.Length * 8L + polygons.Length * 20L + Links.Bytes + grid.Bytes;
 
     /// <summary>How many polygons the searches for the nearest one have looked at, to see what a search costs.</summary>
     internal long PolygonsLookedAt { get; private set; }

@@ -32,6 +32,7 @@ internal sealed class NavPolygonGrid
 
     public int Columns { get; }
     public int Rows { get; }
+    public long Bytes => (bucketStart.Length + bucketPolygons.Length) * 4L;
 
     void ForEachBucket(NavPolygon p, Action<int> visit)
     {
