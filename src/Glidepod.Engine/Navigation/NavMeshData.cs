@@ -135,7 +135,7 @@ public sealed class NavMeshData
                         hit = new NavMeshHit(on, d, i);
                     }
             bool wholeGrid = x0 == 0 && z0 == 0 && x1 == grid.Columns - 1 && z1 == grid.Rows - 1;
-            if (bestPolygon >= 0 && best <= half || half >= maxDistance || wholeGrid) return bestPolygon >= 0;
+            if (bestPolygon >= 0 && best <= half || !(half < maxDistance) || wholeGrid) return bestPolygon >= 0;
         }
     }
 
