@@ -13,7 +13,6 @@ public sealed class NavMeshData
     readonly float[] cellY;
     readonly int[] cellPoly;
     readonly NavPolygon[] polygons;
-    NavPathfinder? pathfinder;
 
     internal NavMeshData(NavMeshBuildSettings settings, Vector3 origin, int width, int depth, int[] columnStart, float[] cellY,
         int[] cellPoly, List<NavPolygon> polygons, NavLinks links)
@@ -28,6 +27,8 @@ public sealed class NavMeshData
         this.cellPoly = cellPoly;
         this.polygons = polygons.ToArray();
         Links = links;
+        // Made here, on the baking thread, rather than by the first plan: its arrays hold an entry per polygon.
+        Pathfinder = new NavPathfinder(this);
     }
 
     internal static NavMeshData Empty(NavMeshBuildSettings settings) =>
@@ -42,7 +43,7 @@ public sealed class NavMeshData
     /// <summary>What the mesh holds in memory, in bytes.</summary>
     public long Bytes => columnStart.Length * 4L + cellY.Length * 8L + polygons.Length * 20L + Links.Bytes;
 
-    internal NavPathfinder Pathfinder => pathfinder ??= new NavPathfinder(this);
+    internal NavPathfinder Pathfinder { get; }
 
     public static bool InMask(int area, int areaMask) => area is >= 0 and < 32 && (areaMask & (1 << area)) != 0;
 

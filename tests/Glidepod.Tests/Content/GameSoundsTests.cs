@@ -106,6 +106,24 @@ public class GameSoundsTests
         Assert.Equal(expected, Random.Value);
     }
 
+    /// <summary>The sounds are made once a process, on a worker: the frame that first plays one (the first shot, the
+    /// first chatter, a death's explosion) used to make it, up to 9 MB and 100 ms in one frame.</summary>
+    [Fact]
+    public void A_registry_s_sounds_are_made_once_a_process_and_loading_them_allocates_only_their_handles()
+    {
+        Assert.NotEmpty(AllClips);
+        var fresh = new ResourceRegistry();
+        GameSounds.Register(fresh);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clips = fresh.Paths.Select(p => fresh.Load<object>(p)).ToArray();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(clips, Assert.NotNull);
+        Assert.InRange(allocated, 0, 64 * 1024);
+        var collection = fresh.Load<AudioclipCollection>(AUDIO.s_ShootBulletCollection)!;
+        Assert.NotSame(Registry.Load<AudioclipCollection>(AUDIO.s_ShootBulletCollection), collection);
+        Assert.NotSame(Registry.Load<AudioclipCollection>(AUDIO.s_ShootBulletCollection)!.AudioClips[0], collection.AudioClips[0]);
+    }
+
     /// <summary>How alike two sounds are over the length they share: 1 for the same shape at any loudness.</summary>
     static float Correlation(float[] a, float[] b)
     {
