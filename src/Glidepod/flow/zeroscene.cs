@@ -12,7 +12,7 @@ public class zeroscene : Component
         zerosceneAudioWatcher.Create();
         var launches = VCM.Statistics.AppLaunchCounter;
         launches.Value = (launches.iValue + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        AppEventHelper.ApplicationLaunched();
+        AppEventLogger.NextFrame(AppEventHelper.ApplicationLaunched);
         ReloaderRestarter.StartMetaReload();
     }
 }

@@ -2,7 +2,7 @@ namespace Glidepod;
 
 /// <summary>
 /// Registers every sound of the game under its resource path. The sounds are made in code, the same on every
-/// run, on a worker thread as soon as they are registered (<see cref="SoundBank"/>).
+/// run, on a worker thread (<see cref="SoundBank"/>).
 /// </summary>
 public static class GameSounds
 {
@@ -16,12 +16,14 @@ public static class GameSounds
 
     public static void Register(ResourceRegistry resources)
     {
-        var sounds = Makers();
-        SoundBank.Start(sounds);
-        foreach (string path in sounds.Keys) resources.Register(path, () => SoundBank.Get(path));
+        foreach (string path in Makers().Keys) resources.Register(path, () => SoundBank.Get(path));
     }
 
-    static Dictionary<string, Func<object>> Makers()
+    /// <summary>Starts making every sound on a worker, if that has not started yet.</summary>
+    public static void Prepare() => SoundBank.Start();
+
+    /// <summary>Each sound's path and what makes it.</summary>
+    internal static Dictionary<string, Func<object>> Makers()
     {
         var sounds = new Dictionary<string, Func<object>>(StringComparer.Ordinal);
         void Sound(string name, Func<string, AudioClip> make) => sounds[s_SoundsFolder + name] = () => make(name);
