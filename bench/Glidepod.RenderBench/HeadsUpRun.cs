@@ -13,7 +13,8 @@ namespace Glidepod.RenderBench;
 static class HeadsUpRun
 {
     public const string Name = "hud";
-    const int Blocks = 12, FramesPerBlock = 30, MostSetUpFrames = 240;
+    const int Blocks = 12, FramesPerBlock = 30;
+    internal const int MostSetUpFrames = 240;
 
     public static int Run(int warmUpFrames)
     {

@@ -7,33 +7,42 @@ namespace Glidepod.RenderBench;
 /// Whether opening and closing the pause menu shows as a hitch in the window: the real game in its first level with
 /// the craft hovering at its spawn point, the menu opened and closed again and again (as Escape and RESUME do), and every
 /// frame timed. The report sets the slowest frames of each opening and closing (the frame that loads or unloads the
-/// menu's scene and the two after it) against the median frame of the play around them. The first opening is
-/// reported apart: it also compiles the menu's code and renders its fonts' sizes for the first time.
+/// menu's scene and the two after it) against the median frame of the play around them, and beside them the slowest
+/// of the three frames of play before each opening, which is what the machine's own unevenness gives. The first
+/// opening is reported apart: whatever the menu does only once a run falls on it. The report also gives the time from
+/// booting the game to its first drivable frame, which the menu's warm-up under the loading screen is part of.
 /// </summary>
 static class MenuRun
 {
     public const string Name = "menu";
     const int Cycles = 20, DrivingFrames = 60, MenuFrames = 30, FramesCounted = 3;
+    /// <summary>Three seconds of play before the first opening: past what the game itself does first in its
+    /// second second (the heads-up's first texts of new sizes), which would otherwise fall on the first opening.</summary>
+    const int WarmUpFrames = 180;
 
-    public static int Run(int warmUpFrames)
+    public static int Run()
     {
         string settings = Directory.CreateTempSubdirectory("glidepod-menubench-").FullName;
         try
         {
             using var engine = new GameEngine(new EngineOptions { SettingsDirectory = settings, LogToConsole = false, Seed = 1 },
                 BenchWorld.OpenWindow("Glidepod menu benchmark", fixedFrameTime: true));
+            long booting = Stopwatch.GetTimestamp();
             GlidepodGame.Boot(engine, offline: true);
-            HeadsUpRun.StepUntil(engine, () => STATE.PlayerTransform);
+            int setUpFrames = StepUntilDrivable(engine);
+            double setUpMilliseconds = Stopwatch.GetElapsedTime(booting).TotalMilliseconds;
             engine.Clock.TargetFrameRate = 0;
-            for (int i = 0; i < warmUpFrames; i++) engine.StepFrame();
+            for (int i = 0; i < WarmUpFrames; i++) engine.StepFrame();
 
             var driving = new List<double>();
+            var beforeOpening = new List<double>();
             var first = new List<double>();
             var opening = new List<double>();
             var closing = new List<double>();
             for (int cycle = 0; cycle < Cycles; cycle++)
             {
                 Time(engine, DrivingFrames, driving);
+                beforeOpening.AddRange(driving.TakeLast(FramesCounted));
                 InGameMenu.Activate();
                 Time(engine, FramesCounted, cycle == 0 ? first : opening);
                 Time(engine, MenuFrames - FramesCounted, null);
@@ -45,10 +54,12 @@ static class MenuRun
                 {BenchWorld.Width}x{BenchWorld.Height}, vsync off, the first level; the menu opened and closed {Cycles} times, {DrivingFrames} frames of play between
                                                          ms a frame   over the median
                 play, median                              {median,9:F3}
+                play, slowest of the {FramesCounted} frames before each opening {beforeOpening.Max(),6:F3}   {beforeOpening.Max() / median,6:F2}x
                 first opening, slowest frame              {first.Max(),9:F3}   {first.Max() / median,6:F2}x
                 opening, slowest of the first {FramesCounted} frames   {opening.Max(),9:F3}   {opening.Max() / median,6:F2}x
                 closing, slowest of the first {FramesCounted} frames   {closing.Max(),9:F3}   {closing.Max() / median,6:F2}x
                 opening and closing, median               {ChildRuns.Median(opening.Concat(closing)),9:F3}
+                boot to the first drivable frame          {setUpMilliseconds,9:F1}   {setUpFrames} frames at 60 a second
                 """));
             return 0;
         }
@@ -56,6 +67,18 @@ static class MenuRun
         {
             Directory.Delete(settings, recursive: true);
         }
+    }
+
+    /// <summary>Steps frames until the craft is placed and the loading screen has gone; returns how many it took.</summary>
+    static int StepUntilDrivable(GameEngine engine)
+    {
+        int frames = 0;
+        while (STATE.PlayerTransform == null || engine.Scenes.AllObjects().Any(o => o.Name == "LoadingScreen" && o.ActiveInHierarchy))
+        {
+            if (++frames > HeadsUpRun.MostSetUpFrames) throw new InvalidOperationException("The driving scene did not become drivable.");
+            engine.StepFrame();
+        }
+        return frames;
     }
 
     /// <summary>Steps frames, adding each frame's time to <paramref name="times"/> when given.</summary>

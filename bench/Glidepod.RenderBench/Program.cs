@@ -75,7 +75,7 @@ static class Program
             case [HeadsUpRun.Name]:
                 return HeadsUpRun.Run(WarmUpFrames);
             case [MenuRun.Name]:
-                return MenuRun.Run(WarmUpFrames);
+                return MenuRun.Run();
             default:
                 Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|firebombers|road|startup|memory|hud|menu|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}|{LevelDrivingRun.Chased}|{LevelDrivingRun.Unchased}|{StartupComparison.Plain}|{MemoryRun.Plain}|{MemoryRun.Steady}|{MemoryRun.Resized}]");
                 return 2;

@@ -10,7 +10,7 @@ namespace Glidepod.ScoreServer;
 /// <summary>
 /// The score and event server the game posts to. Configuration follows ASP.NET's conventions: appsettings.json,
 /// environment variables (ScoreServer__Database, ScoreServer__PostsPerSecond, ASPNETCORE_URLS) and the command line
-/// (--urls, --db, --ScoreServer:PostBurst=…), later sources winning.
+/// (--urls, --db, --data-dir, --ScoreServer:PostBurst=…), later sources winning.
 /// </summary>
 public static class ScoreServerApp
 {
@@ -22,7 +22,11 @@ public static class ScoreServerApp
     public static async Task<WebApplication> CreateAsync(string[] args)
     {
         var builder = WebApplication.CreateBuilder(args);
-        builder.Configuration.AddCommandLine(args, new Dictionary<string, string> { ["--db"] = "ScoreServer:Database" });
+        builder.Configuration.AddCommandLine(args, new Dictionary<string, string>
+        {
+            ["--db"] = "ScoreServer:Database",
+            ["--data-dir"] = "ScoreServer:DataDirectory",
+        });
         var configuration = builder.Configuration;
         if (string.IsNullOrEmpty(configuration["urls"]) && !configuration.GetSection("Kestrel:Endpoints").Exists())
             builder.WebHost.UseUrls(DefaultUrl);
@@ -47,6 +51,7 @@ public static class ScoreServerApp
         app.Use(StoreFailuresAsServiceUnavailable);
         app.UseRateLimiter();
         GameRoutes.Map(app);
+        new PromotionsFile(configuration["ScoreServer:DataDirectory"] is { Length: > 0 } data ? data : ScoreStoreFactory.DefaultDataDirectory()).Map(app);
         app.Lifetime.ApplicationStarted.Register(() =>
             app.Logger.LogInformation("Scores kept in {Store}; listening on {Urls}", store.Dialect.Name, string.Join(", ", app.Urls)));
         return app;

@@ -35,12 +35,15 @@ public static class ScoreStoreFactory
     }
 
     /// <summary>$XDG_DATA_HOME/glidepod/scores.db, or ~/.local/share/glidepod/scores.db.</summary>
-    public static string DefaultSqlitePath()
+    public static string DefaultSqlitePath() => Path.Combine(DefaultDataDirectory(), "scores.db");
+
+    /// <summary>$XDG_DATA_HOME/glidepod, or ~/.local/share/glidepod: the server's files unless told otherwise.</summary>
+    public static string DefaultDataDirectory()
     {
         string? data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(data) || !Path.IsPathRooted(data))
             data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(data, "glidepod", "scores.db");
+        return Path.Combine(data, "glidepod");
     }
 
     static ScoreStore Sqlite(string path) =>

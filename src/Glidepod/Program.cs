@@ -151,7 +151,12 @@ static class Program
                 Console.Error.WriteLine($"glidepod: {e.Message}; run under a display, or use --headless.");
                 return ExitFailed;
             }
-            var windowRun = options with { LogHeader = RunDescription.Of(window.Description) };
+            // A scripted run is a replay or a test: it logs the links it would open instead of starting a browser.
+            var windowRun = options with
+            {
+                LogHeader = RunDescription.Of(window.Description),
+                LinkOpener = script == null ? new SystemLinkOpener() : null,
+            };
             int status = PlayWithStats(windowRun, window, statsFile, parsed.GetValue(frames), headlessScreen: null, startLevel, parsed.GetValue(offline));
             // The failure itself is in the log, and so on the console, already.
             return status == 0 && window.ScreenshotFailure != null ? ExitFailed : status;

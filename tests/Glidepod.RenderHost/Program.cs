@@ -21,6 +21,7 @@ static class Program
         ["winter-gate"] = GateStage.Of(WinterLevel.Design),
         ["widgets"] = WidgetBoard.Stage,
         ["controls"] = WidgetControlsBoard.Stage,
+        ["main-menu"] = MainMenuStage.Stage,
     };
 
     static int Main(string[] args)

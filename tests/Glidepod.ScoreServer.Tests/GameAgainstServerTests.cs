@@ -15,8 +15,8 @@ public sealed class GameAgainstServerTests : IDisposable
         await using var server = await RunningServer.StartAsync(database);
         string eventUrl = server.Client.BaseAddress + "logevent";
 
-        RunGame(eventUrl, "online");
-        RunGame(eventUrl, "offline", "--offline");
+        RunGame(eventUrl, "online", []);
+        RunGame(eventUrl, "offline", ["--offline"]);
 
         var events = Events(database);
         Assert.Equal(2, events.Count);
@@ -25,13 +25,34 @@ public sealed class GameAgainstServerTests : IDisposable
         Assert.StartsWith("AppLaunched/boot:1/distance:0m/movetime:0:00:00/", events.Single(e => e.Text.StartsWith("AppLaunched")).Text);
     }
 
-    void RunGame(string eventUrl, string name, params string[] extra)
+    [Fact]
+    public async Task Every_third_launch_fetches_the_promotions_file_from_the_score_server_s_data_folder()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(folder, "data", "newpromos"));
+        // A page in place of the record is the one outcome a run writes in its log.
+        File.WriteAllText(Path.Combine(data.FullName, "step1.txt"), "<html><body>not a record</body></html>");
+        await using var server = await RunningServer.StartAsync(Path.Combine(folder, "scores.db"), "--data-dir", Path.Combine(folder, "data"));
+
+        var logged = new List<bool>();
+        for (int launch = 1; launch <= 3; launch++)
+        {
+            // Enough frames for the fetch, which a run does not wait for, to come back before the run ends.
+            RunGame(server.Client.BaseAddress + "logevent", "promotions", [], server.Client.BaseAddress!.ToString(), frames: 1200);
+            logged.Add(File.ReadAllText(Path.Combine(folder, "promotions", "glidepod.log")).Contains("Got HTML for NewPromos, not using."));
+        }
+        Assert.Equal([false, false, true], logged);
+    }
+
+    /// <summary>Plays <paramref name="frames"/> headless frames on the settings folder <paramref name="name"/>, the
+    /// events going to <paramref name="eventUrl"/> and the scores to <paramref name="scoreUrl"/> when given.</summary>
+    void RunGame(string eventUrl, string name, string[] extra, string? scoreUrl = null, int frames = 240)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string argument in new[] { Path.Combine(AppContext.BaseDirectory, "Glidepod.dll"), "--headless", "--frames", "240",
+        foreach (string argument in new[] { Path.Combine(AppContext.BaseDirectory, "Glidepod.dll"), "--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
                      "--settings-dir", Path.Combine(folder, name) }.Concat(extra))
             start.ArgumentList.Add(argument);
         start.Environment["GLIDEPOD_EVENT_URL"] = eventUrl;
+        if (scoreUrl != null) start.Environment["GLIDEPOD_SCORE_URL"] = scoreUrl;
         using var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();

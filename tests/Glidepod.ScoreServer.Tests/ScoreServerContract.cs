@@ -143,6 +143,31 @@ public abstract class ScoreServerContract
         Assert.Equal("Score:30", await restarted.BestAsync("shared"));
     }
 
+    [SkippableFact]
+    public async Task The_promotions_file_comes_from_the_data_folder_or_is_an_empty_object_and_no_other_path_reaches_a_file()
+    {
+        var data = Directory.CreateTempSubdirectory("glidepod-data-");
+        try
+        {
+            await using var server = await RunningServer.StartAsync(NewDatabase(), "--data-dir", data.FullName);
+            Assert.Equal("{}", await server.Client.GetStringAsync("newpromos/step1.txt"));
+
+            var folder = Directory.CreateDirectory(Path.Combine(data.FullName, "newpromos"));
+            File.WriteAllText(Path.Combine(folder.FullName, "step1.txt"), """{ "url": "https://example.org/new-game" }""");
+            File.WriteAllText(Path.Combine(folder.FullName, "step2.txt"), "not to be served");
+            using var reply = await server.Client.GetAsync("newpromos/step1.txt");
+            Assert.Equal("""{ "url": "https://example.org/new-game" }""", await reply.Content.ReadAsStringAsync());
+            Assert.Equal("application/json", reply.Content.Headers.ContentType?.MediaType);
+
+            foreach (string other in new[] { "newpromos/step2.txt", "newpromos/..%2Fnewpromos%2Fstep2.txt", "newpromos/step1.txt/..%2Fstep2.txt" })
+                Assert.Equal(HttpStatusCode.NotFound, (await server.Client.GetAsync(other)).StatusCode);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
     /// <summary>A well-formed score post with the named fields changed (null leaves a field out).</summary>
     static (string, string)[] Form(params (string Name, string? Value)[] changes)
     {

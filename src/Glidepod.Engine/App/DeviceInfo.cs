@@ -44,9 +44,17 @@ public sealed class DeviceInfo
         set => (uniqueIdentifier, readUniqueIdentifier) = (value, null);
     }
 
-    /// <summary>The name of the running platform: "Linux", "Windows", "OSX" or "Unknown".</summary>
+    public const string s_IOS = "iOS";
+    public const string s_Android = "Android";
+
+    /// <summary>The platform the game runs on, <see cref="PlatformName"/> unless a test plays another.</summary>
+    public string Platform { get; set; } = PlatformName;
+
+    /// <summary>The name of the running platform: "Linux", "Windows", "OSX", "iOS", "Android" or "Unknown".</summary>
     public static string PlatformName =>
-        System.OperatingSystem.IsLinux() ? "Linux"
+        System.OperatingSystem.IsAndroid() ? s_Android
+        : System.OperatingSystem.IsIOS() ? s_IOS
+        : System.OperatingSystem.IsLinux() ? "Linux"
         : System.OperatingSystem.IsWindows() ? "Windows"
         : System.OperatingSystem.IsMacOS() ? "OSX"
         : "Unknown";

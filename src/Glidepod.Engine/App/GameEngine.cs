@@ -21,6 +21,8 @@ public sealed record EngineOptions
     public FrameStatsFile? FrameStats { get; init; }
     /// <summary>Physics steps at most per frame; a slow frame drops the rest rather than spiralling.</summary>
     public int MaxPhysicsStepsPerFrame { get; init; } = 5;
+    /// <summary>Where links go; none records them instead, so that only a run that asks for it opens a browser.</summary>
+    public ILinkOpener? LinkOpener { get; init; }
 }
 
 /// <summary>
@@ -71,6 +73,7 @@ public sealed class GameEngine : IDisposable
         Routines = new RoutineRunner(Clock);
         Navigation = new NavigationWorld(Scenes);
         Settings = options.SettingsDirectory is { } directory ? new SettingsStore(directory) : SettingsStore.InMemory();
+        LinkOpener = options.LinkOpener ?? new LinkRecorder();
     }
 
     /// <summary>The engine running on this thread.</summary>
@@ -97,6 +100,7 @@ public sealed class GameEngine : IDisposable
     public RoutineRunner Routines { get; }
     public SettingsStore Settings { get; }
     public LogSink LogSink { get; }
+    public ILinkOpener LinkOpener { get; }
     public IBackend Backend => backend;
     public bool IsQuitting => quitRequested;
     /// <summary>True while drawing the run's last frame: the frame limit is reached or a quit was asked for.</summary>

@@ -8,23 +8,25 @@ sealed class Cells
     public const int Dropped = -2;
 
     public readonly int[] ColumnStart;
-    public float[] Y = new float[1024], Ceiling = new float[1024];
-    public int[] Area = new int[1024], Poly = new int[1024];
+    // Sized to the cells the bake counted first: the mesh keeps Y and Poly, and grown arrays left garbage of their
+    // size behind them.
+    public readonly float[] Y, Ceiling;
+    public readonly int[] Area, Poly;
     /// <summary>Four per cell: toward −x, +z, +x, −z; −1 where there is no neighbour.</summary>
     public int[] Con = [];
     public int Count;
 
-    public Cells(int columns) => ColumnStart = new int[columns + 1];
+    public Cells(int columns, int capacity)
+    {
+        ColumnStart = new int[columns + 1];
+        Y = new float[capacity];
+        Ceiling = new float[capacity];
+        Area = new int[capacity];
+        Poly = new int[capacity];
+    }
 
     public void Add(float y, float ceiling, int area)
     {
-        if (Count == Y.Length)
-        {
-            Array.Resize(ref Y, Count * 2);
-            Array.Resize(ref Ceiling, Count * 2);
-            Array.Resize(ref Area, Count * 2);
-            Array.Resize(ref Poly, Count * 2);
-        }
         Y[Count] = y;
         Ceiling[Count] = ceiling;
         Area[Count] = area;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Glidepod.Engine;
 
 /// <summary>
@@ -16,8 +18,12 @@ sealed class Heightfield
     readonly int climb;
 
     readonly int[] heads;
-    int[] bottom = new int[1024], top = new int[1024], area = new int[1024], next = new int[1024];
+    VoxelSpan[] spans = new VoxelSpan[1024];
     int count;
+    /// <summary>Spans merged into others, chained through their next, for new spans to take first: a level's
+    /// overlapping triangles merge most of what they add, and without reuse the pool grew to several times the
+    /// spans alive.</summary>
+    int firstFree = NoSpan;
 
     public Heightfield(Vector3 min, Vector3 max, float cellSize, float cellHeight, int climbCells)
     {
@@ -32,12 +38,12 @@ sealed class Heightfield
     }
 
     public int Head(int column) => heads[column];
-    public int Next(int span) => next[span];
-    public int Bottom(int span) => bottom[span];
-    public int Top(int span) => top[span];
+    public int Next(int span) => spans[span].Next;
+    public int Bottom(int span) => spans[span].Bottom;
+    public int Top(int span) => spans[span].Top;
     /// <summary>The area of the ground on the span's top, or below 0 where it is no ground.</summary>
-    public int Area(int span) => area[span];
-    public long Bytes => heads.Length * 4L + bottom.Length * 16L;
+    public int Area(int span) => spans[span].Area;
+    public long Bytes => heads.Length * 4L + spans.Length * (long)Unsafe.SizeOf<VoxelSpan>();
 
     /// <summary>Cuts a triangle into columns; its pieces are ground of <paramref name="groundArea"/> when it is flat
     /// enough, else solid that is no ground.</summary>
@@ -115,38 +121,38 @@ sealed class Heightfield
     public void AddSpan(int column, int from, int to, int groundArea)
     {
         int previous = NoSpan, s = heads[column];
-        while (s != NoSpan && top[s] < from)
+        while (s != NoSpan && spans[s].Top < from)
         {
             previous = s;
-            s = next[s];
+            s = spans[s].Next;
         }
-        while (s != NoSpan && bottom[s] <= to)
+        while (s != NoSpan && spans[s].Bottom <= to)
         {
-            if (Math.Abs(top[s] - to) <= climb) groundArea = Math.Max(groundArea, area[s]);
-            else if (top[s] > to) groundArea = area[s];
-            from = Math.Min(from, bottom[s]);
-            to = Math.Max(to, top[s]);
-            s = next[s];
+            ref var merged = ref spans[s];
+            if (Math.Abs(merged.Top - to) <= climb) groundArea = Math.Max(groundArea, merged.Area);
+            else if (merged.Top > to) groundArea = merged.Area;
+            from = Math.Min(from, merged.Bottom);
+            to = Math.Max(to, merged.Top);
+            int following = merged.Next;
+            merged.Next = firstFree;
+            firstFree = s;
+            s = following;
         }
-        int added = NewSpan(from, to, groundArea, s);
+        int added = NewSpan(new VoxelSpan(from, to, groundArea, s));
         if (previous == NoSpan) heads[column] = added;
-        else next[previous] = added;
+        else spans[previous].Next = added;
     }
 
-    // The merged spans are left behind unlinked: a bake is short, and its pool goes with it.
-    int NewSpan(int from, int to, int groundArea, int following)
+    int NewSpan(VoxelSpan span)
     {
-        if (count == bottom.Length)
+        int index = firstFree;
+        if (index != NoSpan) firstFree = spans[index].Next;
+        else
         {
-            Array.Resize(ref bottom, count * 2);
-            Array.Resize(ref top, count * 2);
-            Array.Resize(ref area, count * 2);
-            Array.Resize(ref next, count * 2);
+            if (count == spans.Length) Array.Resize(ref spans, count * 2);
+            index = count++;
         }
-        bottom[count] = from;
-        top[count] = to;
-        area[count] = groundArea;
-        next[count] = following;
-        return count++;
+        spans[index] = span;
+        return index;
     }
 }

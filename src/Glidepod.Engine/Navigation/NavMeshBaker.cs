@@ -72,22 +72,37 @@ public static class NavMeshBaker
 
     static Cells WalkableCells(Heightfield field, NavMeshBuildSettings settings)
     {
-        var cells = new Cells(field.Width * field.Depth);
+        int columns = field.Width * field.Depth;
         int needRoom = (int)MathF.Ceiling(settings.AgentHeight / settings.CellHeight);
-        for (int column = 0; column < field.Width * field.Depth; column++)
+        int count = 0;
+        for (int column = 0; column < columns; column++)
+            for (int s = field.Head(column); s != Heightfield.NoSpan; s = field.Next(s))
+                if (IsWalkable(field, s, needRoom)) count++;
+        var cells = new Cells(columns, count);
+        for (int column = 0; column < columns; column++)
         {
             cells.ColumnStart[column] = cells.Count;
             for (int s = field.Head(column); s != Heightfield.NoSpan; s = field.Next(s))
             {
-                int above = field.Next(s);
-                int ceiling = above == Heightfield.NoSpan ? int.MaxValue : field.Bottom(above);
-                if (field.Area(s) < 0 || (long)ceiling - field.Top(s) < needRoom) continue;
+                if (!IsWalkable(field, s, needRoom)) continue;
+                int ceiling = Ceiling(field, s);
                 cells.Add(field.Origin.Y + field.Top(s) * field.CellHeight,
                     ceiling == int.MaxValue ? float.MaxValue : field.Origin.Y + ceiling * field.CellHeight, field.Area(s));
             }
         }
-        cells.ColumnStart[field.Width * field.Depth] = cells.Count;
+        cells.ColumnStart[columns] = cells.Count;
         return cells;
+    }
+
+    /// <summary>Ground with room above it for the walker.</summary>
+    static bool IsWalkable(Heightfield field, int span, int needRoom) =>
+        field.Area(span) >= 0 && (long)Ceiling(field, span) - field.Top(span) >= needRoom;
+
+    /// <summary>The bottom of the span above, or int.MaxValue under open sky.</summary>
+    static int Ceiling(Heightfield field, int span)
+    {
+        int above = field.Next(span);
+        return above == Heightfield.NoSpan ? int.MaxValue : field.Bottom(above);
     }
 
     static void Connect(Cells cells, Heightfield field, NavMeshBuildSettings settings)

@@ -5,10 +5,12 @@ namespace Glidepod;
 
 /// <summary>
 /// Where the online services are, for this installation: the score server's base address (ending in "/";
-/// "logscore", "getbestx" and "getallum" go after it), the event server's full address, and the app's store
-/// package identifier. Read at start from <c>glidepod.json</c> beside the settings, each value overridden by its
+/// "logscore", "getbestx" and "getallum" go after it), the event server's full address, the app's store
+/// package identifier, the promotions file's address (by default on the score server) and the maker's pages that
+/// the link buttons open. Read at start from <c>glidepod.json</c> beside the settings, each value overridden by its
 /// environment variable; the defaults are a score server run on this machine. An address that is not absolute
-/// http(s) turns its service off with one warning. Offline (<c>--offline</c>, or "offline": true) sends nothing.
+/// http(s) turns its service off, or keeps a link's default, with one warning. Offline (<c>--offline</c>, or
+/// "offline": true) sends nothing.
 /// </summary>
 public sealed record DeploymentSettings(string? ScoreServer, string? EventServer, string AppID, bool Offline)
 {
@@ -21,8 +23,16 @@ public sealed record DeploymentSettings(string? ScoreServer, string? EventServer
     const string s_AppIdKey = "appId";
     const string s_OfflineKey = "offline";
 
+    public const string s_PromotionsUrlVariable = "GLIDEPOD_PROMOTIONS_URL";
+    const string s_PromotionsUrlKey = "promotionsUrl";
+    /// <summary>Where the promotions file lies under the score server's base address, unless it is set apart.</summary>
+    public const string s_PromotionsPath = "newpromos/step1.txt";
+
     public static readonly DeploymentSettings Defaults =
-        new("http://127.0.0.1:5080/", "http://127.0.0.1:5080/logevent", "com.glidepod.landspeeder", Offline: false);
+        new("http://127.0.0.1:5080/", "http://127.0.0.1:5080/logevent", "com.glidepod.landspeeder", Offline: false)
+        {
+            PromotionsFile = "http://127.0.0.1:5080/" + s_PromotionsPath,
+        };
 
     static DeploymentSettings? current;
 
@@ -36,6 +46,13 @@ public sealed record DeploymentSettings(string? ScoreServer, string? EventServer
     /// <summary>The score server's base address when scores go online: none when offline or refused.</summary>
     public string? ScoreServerInUse => Offline ? null : ScoreServer;
     public string? EventServerInUse => Offline ? null : EventServer;
+
+    /// <summary>The promotions file's full address: its own setting, else the score server's file; none when refused.</summary>
+    public string? PromotionsFile { get; init; }
+    public string? PromotionsFileInUse => Offline ? null : PromotionsFile;
+
+    /// <summary>The maker's pages that the link buttons open.</summary>
+    public MakerLinks Links { get; init; } = MakerLinks.Defaults;
 
     /// <summary>Reads <see cref="s_FileName"/> in <paramref name="settingsDirectory"/> (none when the settings are
     /// kept in memory), then the environment; each problem is one call of <paramref name="warn"/>.</summary>
@@ -52,7 +69,28 @@ public sealed record DeploymentSettings(string? ScoreServer, string? EventServer
         if (score != null && !score.EndsWith('/')) score += "/";
         string? events = Address(eventUrl ?? Defaults.EventServer!, Source(environment, s_EventUrlVariable, s_EventUrlKey),
             "usage events are off", warn);
-        return new DeploymentSettings(score, events, string.IsNullOrWhiteSpace(appId) ? Defaults.AppID : appId.Trim(), offline);
+        string? promotionsUrl = FromEnvironment(environment, s_PromotionsUrlVariable) ?? Text(file, s_PromotionsUrlKey, warn);
+        string? promotions = promotionsUrl == null
+            ? (score == null ? null : score + s_PromotionsPath)
+            : Address(promotionsUrl, Source(environment, s_PromotionsUrlVariable, s_PromotionsUrlKey), "the promotions are off", warn);
+        return new DeploymentSettings(score, events, string.IsNullOrWhiteSpace(appId) ? Defaults.AppID : appId.Trim(), offline)
+        {
+            PromotionsFile = promotions,
+            Links = ReadLinks(file, environment, warn),
+        };
+    }
+
+    /// <summary>Each link from its variable or the file; one that is not an http(s) address keeps its default.</summary>
+    static MakerLinks ReadLinks(Dictionary<string, JsonElement> file, Func<string, string?> environment, Action<string> warn)
+    {
+        var links = MakerLinks.Defaults;
+        foreach (var (key, variable, get, with) in MakerLinks.Settings)
+        {
+            if ((FromEnvironment(environment, variable) ?? Text(file, key, warn)) is not { } given) continue;
+            string fallback = get(MakerLinks.Defaults);
+            if (Address(given, Source(environment, variable, key), $"the link stays {fallback}", warn) is { } link) links = with(links, link);
+        }
+        return links;
     }
 
     static Dictionary<string, JsonElement> ReadFile(string? settingsDirectory, Action<string> warn)

@@ -30,11 +30,15 @@ public static class AUDIO
     public static void Purge() => clips = new();
 
     /// <summary>Plays the sound at "Sounds/{name}"; a missing sound plays nothing.</summary>
-    public static void Play(string name, float volume)
+    public static void Play(string name, float volume) => Start(Prepare(name), volume);
+
+    /// <summary>Makes the source and the clip of the sound at "Sounds/{name}" without playing it, so that its
+    /// first playing makes nothing.</summary>
+    public static AudioSource Prepare(string name)
     {
         var source = SourceFor(name);
         source.Clip ??= Resources.Load<AudioClip>(string.Format(s_SoundPath, name));
-        Start(source, volume);
+        return source;
     }
 
     public static void Play(AudioClip? clip, float volume)

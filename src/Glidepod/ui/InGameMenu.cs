@@ -42,6 +42,9 @@ public class InGameMenu : Component
     public readonly List<InGameMenuEntry> ItemsConfirmQuit = new();
     public List<InGameMenuEntry> ActiveItems = new();
     public InGameMenuEntry? ItemAudio;
+    /// <summary>This copy is built under the loading screen only to be laid out and drawn once, then to go: it takes
+    /// no intents, acts on no key and plays no sound (see <see cref="InGameMenuScene.BuildWarmUp"/>).</summary>
+    public bool WarmUpOnly;
 
     public InGameMenu() => intentHandler = OnIntent;
 
@@ -87,6 +90,7 @@ public class InGameMenu : Component
 
     protected override void OnEnabled()
     {
+        if (WarmUpOnly) return;
         VCM.UserIntent.PushOnChanged(intentHandler);
         pushed = true;
     }
@@ -132,7 +136,8 @@ public class InGameMenu : Component
 
         SelectMode(ModeTop);
         cursor = 0;
-        AUDIO.PlayAccept();
+        if (WarmUpOnly) AUDIO.Prepare(SoundNames.s_Accept);
+        else AUDIO.PlayAccept();
     }
 
     public void SelectMode(int mode)
@@ -169,6 +174,13 @@ public class InGameMenu : Component
 
     protected override void OnFrame()
     {
+        if (WarmUpOnly)
+        {
+            // Read, so that this code is compiled too, and left alone.
+            ReadInput();
+            UpdateFocus();
+            return;
+        }
         if (CurrentMode == ModeInvalid) return;
         UpdateInput();
         UpdateFocus();
@@ -177,22 +189,15 @@ public class InGameMenu : Component
         cancelHeld = cancel;
     }
 
+    /// <summary>The warm-up's widgets have been laid out for drawing in this frame: it goes at the frame's end.</summary>
+    protected override void OnGui()
+    {
+        if (WarmUpOnly) SceneObject.Destroy();
+    }
+
     void UpdateInput()
     {
-        var input = MyInput.Instance;
-        int move = 0;
-        bool accept = false;
-        if (AllowCursor())
-        {
-            if (input.AxisY1GoUp()) move = -1;
-            if (input.AxisY1GoDown()) move = 1;
-            accept = input.AcceptButtonDown();
-        }
-        if (Input.GetKeyDown(Key.UpArrow)) move = -1;
-        if (Input.GetKeyDown(Key.DownArrow)) move = 1;
-        if (Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.LeftControl)) accept = true;
-        bool back = input.EscapeButtonDown();
-
+        var (move, accept, back) = ReadInput();
         if (move != 0)
         {
             AUDIO.PlayAccept();
@@ -209,6 +214,24 @@ public class InGameMenu : Component
             ActiveItems[cursor].Action?.Invoke();
             AUDIO.PlayAccept();
         }
+    }
+
+    /// <summary>What the keys, and on builds with a cursor the controller, ask of the menu in this frame.</summary>
+    static (int Move, bool Accept, bool Back) ReadInput()
+    {
+        var input = MyInput.Instance;
+        int move = 0;
+        bool accept = false;
+        if (AllowCursor())
+        {
+            if (input.AxisY1GoUp()) move = -1;
+            if (input.AxisY1GoDown()) move = 1;
+            accept = input.AcceptButtonDown();
+        }
+        if (Input.GetKeyDown(Key.UpArrow)) move = -1;
+        if (Input.GetKeyDown(Key.DownArrow)) move = 1;
+        if (Input.GetKeyDown(Key.Return) || Input.GetKeyDown(Key.LeftControl)) accept = true;
+        return (move, accept, input.EscapeButtonDown());
     }
 
     void UpdateFocus()
@@ -232,10 +255,10 @@ public class InGameMenu : Component
 
     void CheckOutMyOtherGames()
     {
-        var visits = VCM.Counters.TimesToMarket;
-        visits.iValue = visits.iValue + 1;
+        ButtonOpenURL.CountMarketVisit();
         var c = configure.Instance;
         if (c.PC || c.WebGL) SceneHelper.LoadScene(mainmenu.s_MobileUpsell);
+        else App.OpenURL(ButtonOpenURL.GetPlatformURL());
     }
 
     void DoQuitApp()

@@ -110,6 +110,8 @@ public class SlidingMessage : Component
 
     protected override void OnGui()
     {
+        // The menu lies over play, and this pass is drawn over the menu: the message slides on unseen behind it.
+        if (InGameMenu.IsActive) return;
         var band = MR.SR(x, 0.17f + 0.05f * slotNo, 1f, 0.05f);
         if (overrideYposition) band = band with { Y = yPosition - band.Height / 2f };
         Gui.Color = color;

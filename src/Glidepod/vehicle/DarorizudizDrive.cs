@@ -147,7 +147,8 @@ public class DarorizudizDrive : Component
         Gui.Color = DarorizudizHUD.colorLightTranslucent;
         var device = configure.Instance;
         string? hint = device.hasKB ? s_KeyboardHint : device.TV ? s_ControllerHint : null;
-        if (hint == null || Time.GameTime - arrivedAt >= s_HintSeconds) return;
+        // The hint is play's, and would be drawn over the menu's veil.
+        if (hint == null || Time.GameTime - arrivedAt >= s_HintSeconds || InGameMenu.IsActive) return;
         Gui.Color = DarorizudizHUD.colorLight;
         // Outlined, so that the white line reads on sand and snow as well.
         GUIHelpers.LabelOutline(MR.SR(0.01f, 0.94f, 0.98f, 0.05f), hint, OurStyles.LABELCJ(12));

@@ -59,9 +59,9 @@ public sealed class WindowSizeTests(LargeXDisplay display) : IDisposable
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var loaded = GameLog.Read(LogFile).Split('\n').Where(line => line.Contains("Loaded font ")).ToList();
-        // The loading screen's large text, the heads-up's small world bests, the hint's size at the start and one
-        // more for the sizes above it.
-        Assert.True(loaded.Count <= 4, $"{loaded.Count} font atlases loaded:\n{string.Join('\n', loaded)}");
+        // The loading screen's large text, the menu's title (drawn once under the loading screen; its entries share
+        // the other sizes), the heads-up's world bests, the hint's size at the start and one more for the sizes above it.
+        Assert.True(loaded.Count <= 5, $"{loaded.Count} font atlases loaded:\n{string.Join('\n', loaded)}");
     }
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);

@@ -124,6 +124,18 @@ public class GameSoundsTests
         Assert.NotSame(Registry.Load<AudioclipCollection>(AUDIO.s_ShootBulletCollection)!.AudioClips[0], collection.AudioClips[0]);
     }
 
+    [Fact]
+    public void The_explosion_made_at_the_first_death_allocates_a_few_times_its_own_length_not_a_copy_per_crackle()
+    {
+        // Made here, on this thread, as the sounds' worker makes it.
+        var make = GameSounds.Makers()[GameSounds.s_SoundsFolder + SoundNames.s_Explosion];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = (AudioClip)make();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // About twenty steps of the whole length are the sound's own; its 40 crackles once took one copy each.
+        Assert.InRange(allocated, 0, 30L * clip.Samples.Length * sizeof(float));
+    }
+
     /// <summary>How alike two sounds are over the length they share: 1 for the same shape at any loudness.</summary>
     static float Correlation(float[] a, float[] b)
     {

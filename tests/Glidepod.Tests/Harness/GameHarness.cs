@@ -101,6 +101,17 @@ public sealed class GameHarness : IDisposable
         Assert.Fail($"condition not met within {maxFrames} frames");
     }
 
+    /// <summary>The links the game asked to open, in order: a test run records them and opens nothing.</summary>
+    public IReadOnlyList<string> OpenedLinks => ((LinkRecorder)Engine.LinkOpener).Opened;
+
+    /// <summary>A click of the mouse on the middle of <paramref name="rect"/> (GUI pixels): down for a frame, then up.</summary>
+    public void Click(Rect rect)
+    {
+        SetMousePosition(rect.X + rect.Width / 2, Engine.Display.Height - (rect.Y + rect.Height / 2));
+        Press(Key.Mouse0);
+        Frames(2);
+    }
+
     public Valuecell Cell(string fullName) => VCM.I.Get(fullName, Add: false) ?? throw new KeyNotFoundException(fullName);
 
     public SceneObject? Find(string name) => SceneObject.Find(name);

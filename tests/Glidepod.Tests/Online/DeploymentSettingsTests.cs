@@ -12,21 +12,49 @@ public sealed class DeploymentSettingsTests : IDisposable
         {
             """{ "scoreUrl": "https://scores.example/glidepod", "eventUrl": "https://events.example/logevent", "appId": "org.club.glidepod" }""",
             [],
-            new("https://scores.example/glidepod/", "https://events.example/logevent", "org.club.glidepod", false),
+            new("https://scores.example/glidepod/", "https://events.example/logevent", "org.club.glidepod", false)
+            {
+                PromotionsFile = "https://scores.example/glidepod/newpromos/step1.txt",
+            },
             []
         },
         // the variables win over the file
         {
             """{ "scoreUrl": "https://scores.example/", "appId": "org.club.glidepod" }""",
             ["GLIDEPOD_SCORE_URL=http://127.0.0.2:5080/", "GLIDEPOD_APP_ID=net.me.glidepod"],
-            new("http://127.0.0.2:5080/", "http://127.0.0.1:5080/logevent", "net.me.glidepod", false),
+            new("http://127.0.0.2:5080/", "http://127.0.0.1:5080/logevent", "net.me.glidepod", false)
+            {
+                PromotionsFile = "http://127.0.0.2:5080/newpromos/step1.txt",
+            },
             []
+        },
+        // the links and the promotions file: the variable over the file; a link that is no web address keeps its default
+        {
+            """{ "webSiteUrl": "https://maker.example/", "twitterUrl": "https://social.example/maker", "appleStoreUrl": "javascript:alert(1)", """
+                + """ "promotionsUrl": "https://maker.example/newpromos/step1.txt" }""",
+            ["GLIDEPOD_TWITTER_URL=https://social.example/@maker", "GLIDEPOD_GAMES_PAGE_URL=https://maker.example/?page_id=50"],
+            DeploymentSettings.Defaults with
+            {
+                PromotionsFile = "https://maker.example/newpromos/step1.txt",
+                Links = MakerLinks.Defaults with
+                {
+                    WebSite = "https://maker.example/", Twitter = "https://social.example/@maker", GamesPage = "https://maker.example/?page_id=50",
+                },
+            },
+            ["The address 'javascript:alert(1)' from \"appleStoreUrl\" in glidepod.json is not an absolute http or https address: the link stays https://example.org/stores/apple."]
+        },
+        // a promotions address that is not http(s) turns the promotions off, whatever the score server
+        {
+            null,
+            ["GLIDEPOD_PROMOTIONS_URL=file:///etc/passwd"],
+            DeploymentSettings.Defaults with { PromotionsFile = null },
+            ["The address 'file:///etc/passwd' from GLIDEPOD_PROMOTIONS_URL is not an absolute http or https address: the promotions are off."]
         },
         // an address that is not absolute http(s) turns its service off with one warning; the other stays
         {
             """{ "scoreUrl": "ftp://scores.example/" }""",
             ["GLIDEPOD_EVENT_URL=/logevent"],
-            new(null, null, "com.glidepod.landspeeder", false),
+            new(null, null, "com.glidepod.landspeeder", false), // and no promotions, which would come from the score server
             [
                 "The address 'ftp://scores.example/' from \"scoreUrl\" in glidepod.json is not an absolute http or https address: the world bests are off.",
                 "The address '/logevent' from GLIDEPOD_EVENT_URL is not an absolute http or https address: usage events are off.",
@@ -65,7 +93,7 @@ public sealed class DeploymentSettingsTests : IDisposable
     {
         var settings = DeploymentSettings.Load(null, offline: true, _ => null, _ => Assert.Fail("no warning expected"));
 
-        Assert.Equal((null, null), (settings.ScoreServerInUse, settings.EventServerInUse));
+        Assert.Equal((null, null, null), (settings.ScoreServerInUse, settings.EventServerInUse, settings.PromotionsFileInUse));
         Assert.Equal(DeploymentSettings.Defaults.ScoreServer, settings.ScoreServer);
     }
 

@@ -98,4 +98,23 @@ public class HeadsUpSceneTests
             }
         }
     }
+
+    [Fact]
+    public void The_world_bests_are_opaque_and_outlined_near_the_size_of_the_players_own_bests_in_free_roam_and_in_a_game()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(6);
+        float bestSize = game.Engine.Widgets.Commands.First(c => c.Text == "BEST COLLECTION: 0").Style!.FontSize;
+        foreach (var (mode, count) in new[] { ("FreeRoam", 2), ("CollectionGame1", 1) })
+        {
+            VCM.GlidepodUI.UIDisplayMode.Value = mode;
+            game.Frames(1);
+            var lines = game.Engine.Widgets.Commands.Where(c => c.Kind == GuiCommandKind.Label && c.Text!.StartsWith("WORLD BEST")).ToList();
+            var faces = lines.Where(c => c.Tint != Color.Black).ToList();
+            Assert.Equal(count, faces.Count);
+            Assert.Equal(4 * count, lines.Count(c => c.Tint == Color.Black));
+            Assert.All(faces, c => Assert.Equal(1f, c.Tint.A));
+            Assert.All(faces, c => Assert.InRange(c.Style!.FontSize, 0.8f * bestSize, bestSize));
+        }
+    }
 }

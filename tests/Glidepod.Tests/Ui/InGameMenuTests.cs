@@ -274,4 +274,30 @@ public class InGameMenuTests
         Assert.InRange(scales.Min(), 0.899f, 0.95f);
         Assert.InRange(scales.Max(), 1.05f, 1.101f);
     }
+
+    [Theory]
+    [InlineData("pc")]
+    [InlineData("touch")]
+    public void Nothing_of_play_is_drawn_over_the_menu_and_the_messages_and_the_hint_show_again_once_it_closes(string kind)
+    {
+        using var game = BootBuild(kind);
+        game.Frames(6);
+        SlidingMessage.CreateInfo("+10").SetDwellTime(float.MaxValue);
+        game.Seconds(1);
+        string[] Labels() => game.Engine.Gui.Commands.Where(c => c.Kind == GuiCommandKind.Label).Select(c => c.Text!).Distinct().ToArray();
+        var playLabels = Labels();
+        Assert.Contains("+10", playLabels);
+        // On a desktop the hint line at the bottom is the other label; on a touch screen the controls have theirs.
+        if (kind == "pc") Assert.Equal(2, playLabels.Length);
+
+        Tap(game, Key.Escape);
+        game.Frames(1);
+        Assert.True(InGameMenu.IsActive);
+        // The immediate-mode pass is drawn after the widgets, so anything in it would lie over the menu's veil.
+        Assert.Empty(game.Engine.Gui.Commands);
+
+        Tap(game, Key.Escape);
+        Assert.False(InGameMenu.IsActive);
+        Assert.Equal(playLabels, Labels());
+    }
 }

@@ -33,6 +33,31 @@ public class UiArtTests
         Assert.Contains(alphas, a => a is > 0 and < 255);
     }
 
+    public static TheoryData<string, int, int> LinkArt => new()
+    {
+        { MainMenuHUD.s_LogoTexture, 512, 160 },
+        { MainMenuHUD.s_TwitterTexture, 256, 256 },
+        { MainMenuHUD.s_AppleTexture, 480, 144 },
+        { MainMenuHUD.s_GoogleTexture, 480, 144 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LinkArt))]
+    public void The_link_art_is_painted_at_its_size_with_clear_corners_soft_edges_and_a_solid_face(string path, int width, int height)
+    {
+        using var game = GameHarness.Boot();
+        var texture = Resources.Load<Texture2D>(path)!;
+
+        Assert.Equal((width, height), (texture.Width, texture.Height));
+        foreach (var (x, y) in new[] { (0, 0), (width - 1, 0), (0, height - 1), (width - 1, height - 1) })
+            Assert.Equal(0f, texture.GetPixel(x, y).A);
+        var alphas = Enumerable.Range(0, width * height).Select(i => texture.Pixels[i * 4 + 3]).ToList();
+        Assert.Contains(alphas, a => a is > 0 and < 255);
+        Assert.True(alphas.Count(a => a == 255) > width * height / 4, "at least a quarter of the picture is solid");
+        // The right half is painted too: the shapes reach across the whole width, not only the first square.
+        Assert.Contains(Enumerable.Range(width / 2, width / 2), x => texture.GetPixel(x, height / 2).A > 0);
+    }
+
     [Fact]
     public void The_twelve_controller_glyphs_are_twelve_different_pictures()
     {

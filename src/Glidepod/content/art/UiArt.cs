@@ -16,6 +16,10 @@ public static class UiArt
         resources.Register(LAZY.s_White32x32VerticalGradient, UiTextures.White32x32VerticalGradient);
         foreach (int glyph in Enumerable.Range(0, CTRLR.GlyphCount))
             resources.Register(CTRLR.ResourcePath(glyph), () => ControllerGlyphs.Make(glyph));
+        resources.Register(MainMenuHUD.s_LogoTexture, PromoTextures.Logo);
+        resources.Register(MainMenuHUD.s_TwitterTexture, PromoTextures.SocialIcon);
+        resources.Register(MainMenuHUD.s_AppleTexture, PromoTextures.PhoneStoreBadge);
+        resources.Register(MainMenuHUD.s_GoogleTexture, PromoTextures.MarketBadge);
         resources.Register(OurStyles.s_SkinBase, GuiSkins.SkinBase);
         resources.Register(OurStyles.s_SevenSegmentBase, GuiSkins.SevenSegmentBase);
     }

@@ -1,7 +1,7 @@
 namespace Glidepod;
 
 /// <summary>The driving shell that every level is played in: its component with the driver and the loading
-/// screen, the sun and the main camera, which looks down the start lane until the vehicle arrives. The level added on top brings the ground, its sky and its fog.</summary>
+/// screen (with the in-game menu's warm-up beneath it in the first level of a run), the sun and the main camera, which looks down the start lane until the vehicle arrives. The level added on top brings the ground, its sky and its fog.</summary>
 static class DrivingShellScene
 {
     public static void Build(Scene scene)
@@ -11,6 +11,7 @@ static class DrivingShellScene
         var loading = new SceneObject("LoadingScreen");
         loading.AddComponent<LoadingScreen>();
         shell.LoadingScreen = loading;
+        InGameMenuScene.BuildWarmUp();
 
         var lighting = GameEngine.Current.Lighting;
         lighting.SunDirection = Vector3.Normalize(new Vector3(-0.35f, -0.8f, 0.45f));

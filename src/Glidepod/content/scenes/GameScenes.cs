@@ -12,8 +12,8 @@ static class GameScenes
         scenes.Register(GlidepodUI.s_SceneName, GlidepodUIScene.Build);
         scenes.Register(OutputDebug1.s_SceneName, _ => new SceneObject(OutputDebug1.s_SceneName).AddComponent<OutputDebug1>());
         scenes.Register(InGameMenu.s_SceneName, InGameMenuScene.Build);
-        scenes.Register(mainmenu.s_MobileUpsell, MarkerScene("mobileupsell"));
-        scenes.Register("NewPromos1", MarkerScene("NewPromos1"));
+        scenes.Register(mainmenu.s_MobileUpsell, MobileUpsellScene.Build);
+        scenes.Register(NewPromos.NewPromos1.s_SceneName, _ => new SceneObject(NewPromos.NewPromos1.s_SceneName).AddComponent<NewPromos.NewPromos1>());
     }
 
     /// <summary>A scene holding one object named after it, for scenes whose content the game does not have yet.</summary>

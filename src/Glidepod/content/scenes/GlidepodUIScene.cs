@@ -14,6 +14,8 @@ static class GlidepodUIScene
     static readonly Color s_Clue = new(0.75f, 1f, 1f, 1f);
     static readonly Color s_Quiet = new(1f, 1f, 1f, 0.6f);
     static readonly Color s_Backdrop = new(0f, 0f, 0f, 0.35f);
+    /// <summary>A pale gold, opaque: set apart from the player's own white bests, and it reads on sky and snow alike.</summary>
+    static readonly Color s_WorldBest = new(1f, 0.86f, 0.45f, 1f);
     /// <summary>Just below the lowest sliding message's band, as a fraction of the screen's height.</summary>
     const float BelowMessages = 0.33f;
 
@@ -57,9 +59,9 @@ static class GlidepodUIScene
         Bind(best, new VCTextDisplayInt { valueCell = VCM.HighScores.CollectionGame1, FormatString = "BEST COLLECTION: {0}" });
         best = TopRight(panel, "BestKillStuff", 40, 20);
         Bind(best, new VCTextDisplayInt { valueCell = VCM.HighScores.KillStuff1, FormatString = "BEST KILL STUFF: {0}" });
-        // Small, to end above the sliding messages on a wide screen too.
-        WorldBest(panel, "WorldBestCollection", 64, 14, PowerConverterManager.s_ShortModeID_CollectionGame1, "WORLD BEST COLLECTION: {0}");
-        WorldBest(panel, "WorldBestKillStuff", 84, 14, KillStuff1Manager.s_ShortModeID_KillStuff1, "WORLD BEST KILL STUFF: {0}");
+        // A little smaller than the bests above, to end above the sliding messages on a wide screen too.
+        WorldBest(panel, "WorldBestCollection", 62, 16, PowerConverterManager.s_ShortModeID_CollectionGame1, "WORLD BEST COLLECTION: {0}");
+        WorldBest(panel, "WorldBestKillStuff", 82, 16, KillStuff1Manager.s_ShortModeID_KillStuff1, "WORLD BEST KILL STUFF: {0}");
 
         var results = AnchoredRect.Create("Results", panel);
         results.Place(new Vector2(0.5f, BelowMessages), new Vector2(480, 100), new Vector2(0.5f, 0), new Vector2(0, 52));
@@ -92,15 +94,15 @@ static class GlidepodUIScene
         var mode = TopRight(panel, "GameModeID", 12, 14);
         mode.Color = s_Quiet;
         Bind(mode, new VCTextDisplayString { valueCell = VCM.GlidepodUI.GameModeID });
-        WorldBest(panel, "WorldBest", 32, 16, null, "WORLD BEST: {0}");
+        WorldBest(panel, "WorldBest", 32, 20, null, "WORLD BEST: {0}");
     }
 
-    /// <summary>The world best of a mode (the running game's when <paramref name="shortModeID"/> is null), in the
-    /// quiet colour under the player's own bests.</summary>
+    /// <summary>The world best of a mode (the running game's when <paramref name="shortModeID"/> is null), outlined
+    /// like the player's own bests, in their own colour.</summary>
     static void WorldBest(SceneObject panel, string name, float top, int fontSize, string? shortModeID, string format)
     {
         var text = TopRight(panel, name, top, fontSize);
-        text.Color = s_Quiet;
+        text.Color = s_WorldBest;
         text.SceneObject.AddComponent(new WorldBestText { ShortModeID = shortModeID, FormatString = format });
     }
 

@@ -10,13 +10,30 @@ static class InGameMenuScene
 {
     const int SortOrder = 10;
     static readonly Color s_Veil = new(0f, 0f, 0f, 0.55f);
-    static readonly Color s_EntryBack = new(0.08f, 0.1f, 0.16f, 0.95f);
+    /// <summary>Opaque, so that the heads-up texts under the menu do not show through its entries.</summary>
+    static readonly Color s_EntryBack = new(0.08f, 0.1f, 0.16f, 1f);
     static readonly Color s_Highlight = new(1f, 0.8f, 0.1f, 0.45f);
     static readonly Color s_Resting = new(0.82f, 0.82f, 0.82f);
 
     static readonly Template s_Entry = new(nameof(InGameMenuEntry), BuildEntry);
+    static bool s_WarmedUp;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildMenu();
+
+    /// <summary>
+    /// Once a run, a copy of the menu in the driving scene as it loads, under its loading screen: laid out and
+    /// drawn in its first frame and gone at the end of it. The code that builds, lays out and draws the menu is
+    /// compiled then, and the font sizes and the sound it needs are made, so that the player's first opening costs
+    /// no more than the later ones.
+    /// </summary>
+    public static void BuildWarmUp()
+    {
+        if (s_WarmedUp) return;
+        s_WarmedUp = true;
+        BuildMenu().WarmUpOnly = true;
+    }
+
+    static InGameMenu BuildMenu()
     {
         var root = new SceneObject(InGameMenu.s_SceneName);
         var menu = root.AddComponent<InGameMenu>();
@@ -38,6 +55,7 @@ static class InGameMenuScene
         column.Place(new Vector2(0.5f, 0.5f), new Vector2(480, 300), new Vector2(0.5f, 0), new Vector2(0, -130));
         column.SceneObject.AddComponent<VerticalLayout>().Spacing = 10;
         menu.ExemplarEntry = s_Entry.Instantiate(column.Transform).GetComponent<InGameMenuEntry>();
+        return menu;
     }
 
     /// <summary>A button 64 units high: a dark panel, the highlight over it, and the two texts.</summary>

@@ -22,16 +22,16 @@ static class ExplosionSound
     }
 
     /// <summary>Short bright pops, many at first and fewer as the blast dies.</summary>
-    static Signal Crackles(System.Random random)
+    static Signal Crackles(System.Random random) => Signal.Mix(Length, Pops(random));
+
+    static IEnumerable<(Signal, float, float)> Pops(System.Random random)
     {
-        var crackles = Signal.Silence(Length);
         for (int n = 0; n < 40; n++)
         {
             float at = 0.8f * MathF.Pow((float)random.NextDouble(), 2f);
             float length = 0.002f + 0.005f * (float)random.NextDouble();
             var pop = Noise.White(length, random).HighPass(2500f).Shape(Envelope.Strike(0.0003f, length / 3f));
-            crackles = crackles.Add(pop, 1f - at, at);
+            yield return (pop, 1f - at, at);
         }
-        return crackles;
     }
 }

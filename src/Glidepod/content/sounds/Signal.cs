@@ -45,9 +45,24 @@ sealed class Signal
     public Signal Add(Signal other, float gain = 1f, float atSeconds = 0f)
     {
         var mixed = (float[])samples.Clone();
-        int offset = SampleCount(atSeconds);
-        for (int i = 0; i < other.Length && offset + i < mixed.Length; i++) mixed[offset + i] += other.samples[i] * gain;
+        other.MixInto(mixed, gain, atSeconds);
         return new Signal(mixed);
+    }
+
+    /// <summary>Silence of <paramref name="seconds"/> with every part mixed in at its time, in the order given, as
+    /// one <see cref="Add"/> after another would, but in one buffer: many short parts added one at a time would
+    /// copy the whole length for each.</summary>
+    public static Signal Mix(float seconds, IEnumerable<(Signal Part, float Gain, float AtSeconds)> parts)
+    {
+        var mixed = new float[SampleCount(seconds)];
+        foreach (var (part, gain, atSeconds) in parts) part.MixInto(mixed, gain, atSeconds);
+        return new Signal(mixed);
+    }
+
+    void MixInto(float[] mixed, float gain, float atSeconds)
+    {
+        int offset = SampleCount(atSeconds);
+        for (int i = 0; i < samples.Length && offset + i < mixed.Length; i++) mixed[offset + i] += samples[i] * gain;
     }
 
     /// <summary>Each sample times the matching sample of <paramref name="other"/>, blended with the dry sound by <paramref name="depth"/>.</summary>
