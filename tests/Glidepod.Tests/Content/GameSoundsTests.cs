@@ -107,11 +107,13 @@ public class GameSoundsTests
     }
 
     /// <summary>The sounds are made once a process, on a worker: the frame that first plays one (the first shot, the
-    /// first chatter, a death's explosion) used to make it, up to 9 MB and 100 ms in one frame.</summary>
+    /// first chatter, a death's explosion) used to make it, up to 9 MB and 100 ms in one frame. One asked for before
+    /// the worker is done is made on the spot, the same.</summary>
     [Fact]
-    public void A_registry_s_sounds_are_made_once_a_process_and_loading_them_allocates_only_their_handles()
+    public async Task A_registry_s_sounds_are_made_once_a_process_and_loading_them_allocates_only_their_handles()
     {
         Assert.NotEmpty(AllClips);
+        await SoundBank.Ready;
         var fresh = new ResourceRegistry();
         GameSounds.Register(fresh);
         long before = GC.GetAllocatedBytesForCurrentThread();
