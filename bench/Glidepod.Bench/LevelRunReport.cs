@@ -48,6 +48,12 @@ static class LevelRunReport
         return (untilCraft, longestUntilCraft, longest, bytes, string.Join(", ", slow));
     }
 
+    /// <summary>The loop thread's time on a processor and waiting for one, and the real-time factor on a processor.</summary>
+    static string OnProcessor(ThreadCpuTime? cpu, int frames) => cpu is { } t
+        ? string.Create(CultureInfo.InvariantCulture,
+            $"on a processor {t.Running.TotalSeconds:F2} s (real time x{frames * HeadlessBackend.FrameTime / t.Running.TotalSeconds:F0} there), waiting for one {t.Waiting.TotalSeconds:F2} s")
+        : "time on a processor not known here";
+
     public static int Run(int frames)
     {
         var level = Levels.All.MaxBy(design => LayoutText.ReadSteps(design.Layout).Count)!;
@@ -74,6 +80,7 @@ static class LevelRunReport
             int deathsBefore = Statistics.TotalDeaths;
             var frameTimes = new double[frames];
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var cpuBefore = ThreadCpuTime.Now();
             var clock = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
             {
@@ -82,6 +89,7 @@ static class LevelRunReport
                 frameTimes[i] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
             }
             double seconds = clock.Elapsed.TotalSeconds;
+            var cpu = ThreadCpuTime.Now() - cpuBefore;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             Array.Sort(frameTimes);
             int deaths = Statistics.TotalDeaths - deathsBefore;
@@ -91,6 +99,7 @@ static class LevelRunReport
                 level {level.SceneName}, seed {Seed}, headless
                 engine made to first drivable frame: {firstDrivable * 1000:F0} ms: engine made and game booted {booted.TotalMilliseconds:F0} ms, then {setUpFrames} frames of {string.Join(" / ", setUpFrameTimes.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))} ms
                 {frames} frames ({frames * HeadlessBackend.FrameTime:F0} s of game) after {WarmUpFrames} of warm-up: {seconds:F2} s, real time x{frames * HeadlessBackend.FrameTime / seconds:F0}
+                {OnProcessor(cpu, frames)}
                 frame ms: median {frameTimes[frames / 2]:F4}, p99 {frameTimes[(int)(frames * 0.99)]:F4}, max {frameTimes[^1]:F3}; {frameTimes.Count(t => t > 1)} frames over 1 ms take {frameTimes.Where(t => t > 1).Sum() / 1000:F2} s of the run
                 managed bytes allocated: {bytes} ({(double)bytes / frames:F2} a frame)
                 road points passed {autopilot.PointsPassed}, deaths on the way {deaths}

@@ -39,6 +39,13 @@ public sealed class GameEngine : IDisposable
     readonly EngineOptions options;
     readonly IDisposable logScope;
     readonly List<Component> started = new();
+    // The started components that have each per-frame hook, in the order they started: a pass looks at the few dozen
+    // that have its hook rather than at the 800 a level holds.
+    readonly List<Component> physicsStepHooked = new();
+    readonly List<Component> frameHooked = new();
+    readonly List<Component> lateFrameHooked = new();
+    readonly List<Component> guiHooked = new();
+    bool tornDownSincePrune;
     readonly List<Component> awaitingFirstFrame = new();
     readonly List<Component> dueFirstFrame = new();
     readonly List<Component> constructionQueue = new();
@@ -280,12 +287,33 @@ public sealed class GameEngine : IDisposable
                 awaitingFirstFrame.Add(c);
                 continue;
             }
-            started.Add(c);
+            Start(c);
             try { c.OnFirstFrame(); }
             catch (Exception e) { HookFailure.Report(c, HookSet.FirstFrame, e); }
         }
         dueFirstFrame.Clear();
     }
+
+    void Start(Component c)
+    {
+        started.Add(c);
+        if ((c.Hooks & HookSet.PhysicsStep) != 0) physicsStepHooked.Add(c);
+        if ((c.Hooks & HookSet.Frame) != 0) frameHooked.Add(c);
+        if ((c.Hooks & HookSet.LateFrame) != 0) lateFrameHooked.Add(c);
+        if ((c.Hooks & HookSet.Gui) != 0) guiHooked.Add(c);
+    }
+
+    List<Component> StartedWith(HookSet hook) => hook switch
+    {
+        HookSet.PhysicsStep => physicsStepHooked,
+        HookSet.Frame => frameHooked,
+        HookSet.LateFrame => lateFrameHooked,
+        HookSet.Gui => guiHooked,
+        _ => started,
+    };
+
+    /// <summary>A component was torn down: the started lists drop it at the end of the frame.</summary>
+    internal void ComponentTornDown() => tornDownSincePrune = true;
 
     void RunPhysicsSteps()
     {
@@ -316,17 +344,18 @@ public sealed class GameEngine : IDisposable
     /// Components started during the pass wait for the next one. A hook that throws is logged and the pass goes on.</summary>
     void ForEachStarted(HookSet hook, Action<Component> call)
     {
-        int count = started.Count;
+        var hooked = StartedWith(hook);
+        int count = hooked.Count;
         int next = 0;
         while (next < count)
         {
             try
             {
-                CallFrom(ref next, count, hook, call);
+                CallFrom(hooked, ref next, count, hook, call);
             }
             catch (Exception e)
             {
-                HookFailure.Report(started[next], hook, e);
+                HookFailure.Report(hooked[next], hook, e);
                 next++;
             }
         }
@@ -336,11 +365,11 @@ public sealed class GameEngine : IDisposable
     /// as tightly as a loop with no try: a try around each call cost about 3 ns a component a pass. <paramref name="next"/>
     /// names the component being called, so that a failure can resume the pass after it.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    void CallFrom(ref int next, int count, HookSet hook, Action<Component> call)
+    static void CallFrom(List<Component> hooked, ref int next, int count, HookSet hook, Action<Component> call)
     {
         for (int i = next; i < count; i++)
         {
-            var c = started[i];
+            var c = hooked[i];
             if ((c.Hooks & hook) == 0 || !c.IsActiveAndEnabled) continue;
             next = i;
             call(c);
@@ -364,7 +393,15 @@ public sealed class GameEngine : IDisposable
                 c.SceneObject.RemoveComponent(c);
             }
         }
-        started.RemoveAll(c => c.IsDestroyed);
-        awaitingFirstFrame.RemoveAll(c => c.IsDestroyed);
+        if (!tornDownSincePrune) return;
+        tornDownSincePrune = false;
+        Prune(started);
+        Prune(physicsStepHooked);
+        Prune(frameHooked);
+        Prune(lateFrameHooked);
+        Prune(guiHooked);
+        Prune(awaitingFirstFrame);
     }
+
+    static void Prune(List<Component> components) => components.RemoveAll(c => c.IsDestroyed);
 }

@@ -13,6 +13,7 @@ public sealed class NavMeshData
     readonly float[] cellY;
     readonly int[] cellPoly;
     readonly NavPolygon[] polygons;
+    readonly NavPolygonGrid grid;
 
     internal NavMeshData(NavMeshBuildSettings settings, Vector3 origin, int width, int depth, int[] columnStart, float[] cellY,
         int[] cellPoly, List<NavPolygon> polygons, NavLinks links)
@@ -26,6 +27,7 @@ public sealed class NavMeshData
         this.cellY = cellY;
         this.cellPoly = cellPoly;
         this.polygons = polygons.ToArray();
+        grid = new NavPolygonGrid(width, depth, polygons);
         Links = links;
         // Made here, on the baking thread, rather than by the first plan: its arrays hold an entry per polygon.
         Pathfinder = new NavPathfinder(this);
@@ -41,7 +43,10 @@ public sealed class NavMeshData
     public double BakeMilliseconds { get; internal set; }
     internal long HeightfieldBytes { get; set; }
     /// <summary>What the mesh holds in memory, in bytes.</summary>
-    public long Bytes => columnStart.Length * 4L + cellY.Length * 8L + polygons.Length * 20L + Links.Bytes;
+    public long Bytes => columnStart.Length * 4L + cellY.Length * 8L + polygons.Length * 20L + Links.Bytes + grid.Bytes;
+
+    /// <summary>How many polygons the searches for the nearest one have looked at, to see what a search costs.</summary>
+    internal long PolygonsLookedAt { get; private set; }
 
     internal NavPathfinder Pathfinder { get; }
 
@@ -100,23 +105,39 @@ public sealed class NavMeshData
     }
 
     /// <summary>The nearest point on a polygon of an area in <paramref name="areaMask"/> within
-    /// <paramref name="maxDistance"/> of <paramref name="point"/>.</summary>
+    /// <paramref name="maxDistance"/> of <paramref name="point"/>; of polygons equally near, the last.</summary>
     public bool SamplePosition(Vector3 point, float maxDistance, int areaMask, out NavMeshHit hit)
     {
         hit = default;
+        if (!float.IsFinite(point.X + point.Y + point.Z) || !(maxDistance >= 0)) return false;
+        // The buckets round the point, in squares twice as wide each time: once the nearest polygon found lies within
+        // the square's half-width, none outside the square can be nearer. A cell's margin keeps edges in.
+        int bestPolygon = -1;
         float best = maxDistance;
-        bool found = false;
-        for (int i = 0; i < polygons.Length; i++)
+        for (float reach = cellSize * NavPolygonGrid.BucketCells; ; reach *= 2f)
         {
-            if (!InMask(polygons[i].Area, areaMask) || FlatDistance(i, point) > best) continue;
-            var on = ClosestPoint(i, point);
-            float d = Vector3.Distance(on, point);
-            if (d > best) continue;
-            best = d;
-            hit = new NavMeshHit(on, d, i);
-            found = true;
+            float half = MathF.Min(reach, maxDistance);
+            float margin = half + cellSize;
+            int x0 = NavPolygonGrid.BucketOf((point.X - margin - origin.X) / cellSize, grid.Columns);
+            int x1 = NavPolygonGrid.BucketOf((point.X + margin - origin.X) / cellSize, grid.Columns);
+            int z0 = NavPolygonGrid.BucketOf((point.Z - margin - origin.Z) / cellSize, grid.Rows);
+            int z1 = NavPolygonGrid.BucketOf((point.Z + margin - origin.Z) / cellSize, grid.Rows);
+            for (int bz = z0; bz <= z1; bz++)
+                for (int bx = x0; bx <= x1; bx++)
+                    foreach (int i in grid.Bucket(bx, bz))
+                    {
+                        PolygonsLookedAt++;
+                        if (!InMask(polygons[i].Area, areaMask) || FlatDistance(i, point) > best) continue;
+                        var on = ClosestPoint(i, point);
+                        float d = Vector3.Distance(on, point);
+                        if (d > best || d == best && i <= bestPolygon) continue;
+                        best = d;
+                        bestPolygon = i;
+                        hit = new NavMeshHit(on, d, i);
+                    }
+            bool wholeGrid = x0 == 0 && z0 == 0 && x1 == grid.Columns - 1 && z1 == grid.Rows - 1;
+            if (bestPolygon >= 0 && best <= half || !(half < maxDistance) || wholeGrid) return bestPolygon >= 0;
         }
-        return found;
     }
 
     /// <summary>How far <paramref name="point"/> lies from the polygon's rectangle across the ground, heights aside:

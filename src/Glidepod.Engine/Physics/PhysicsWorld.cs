@@ -1,4 +1,6 @@
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -38,10 +40,18 @@ public sealed class PhysicsWorld : IDisposable
         world.AllowDeactivation = true;
         // Gravity is applied by each Rigidbody, together with its pushes and drag.
         world.Gravity = JVector.Zero;
+        world.DynamicTree.Filter = OneMayMove;
         contacts = new ContactTracker(shapes, world.NarrowPhaseFilter);
         world.NarrowPhaseFilter = contacts;
         rays = new RayQuery(world.DynamicTree, shapes);
     }
+
+    /// <summary>The library tests only pairs in which a body may move, so a pair of static colliders stays out of its
+    /// table of possible pairs: a tile switched on beside another, under its scenery, added some 1,500 that each step
+    /// walked until they were pruned.</summary>
+    static bool OneMayMove(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        World.DefaultDynamicTreeFilter(a, b)
+        && !(a is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && b is RigidBodyShape { RigidBody.MotionType: MotionType.Static });
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -67,6 +77,9 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>How many shapes the step moves and tests: those of awake bodies.</summary>
     internal int ActiveShapeCount => world.DynamicTree.Proxies.ActiveCount;
+
+    /// <summary>How many pairs of shapes the broad phase keeps as possibly touching.</summary>
+    internal int PossiblePairCount => world.DynamicTree.HashSetInfo.Count;
 
     /// <summary>How many shapes the broad phase holds, asleep or awake.</summary>
     internal int BroadPhaseShapeCount => world.DynamicTree.Proxies.Count;
@@ -357,10 +370,18 @@ public sealed class PhysicsWorld : IDisposable
         else PlaceStaticBody(c, body, pose);
     }
 
+    /// <summary>Each of the library's pose setters takes the body's shapes out of the broad phase and puts them back
+    /// at once: a body that moved and turned, as a firebomber does every step, has its position written first and
+    /// goes through the tree once, with its turn.</summary>
     static void PlaceStaticBody(Collider c, RigidBody body, in ObjectPose pose)
     {
-        body.Position = pose.Position.ToJitter();
-        body.Orientation = pose.Rotation.ToJitter();
+        var rotation = pose.Rotation.ToJitter();
+        if (body.Orientation != rotation)
+        {
+            body.Data.Position = pose.Position.ToJitter();
+            body.Orientation = rotation;
+        }
+        else body.Position = pose.Position.ToJitter();
         c.StaticPose = pose;
         c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
     }

@@ -128,6 +128,7 @@ public abstract class Component
         IsDestroyPending = true;
         LeaveEffect();
         IsDestroyed = true;
+        sceneObject?.Engine.ComponentTornDown();
         if (!Awoken) return;
         try { OnDestroyed(); }
         catch (Exception e) { HookFailure.Report(this, HookSet.Destroyed, e); }

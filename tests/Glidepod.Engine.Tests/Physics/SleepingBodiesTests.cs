@@ -62,4 +62,24 @@ public class SleepingBodiesTests
             "the moved body's shape is where its object is");
         Assert.True(ball.Transform.Position.X > 1.9f, $"ball at {ball.Transform.Position}");
     }
+
+    [Fact]
+    public void Static_colliders_over_each_other_make_no_possible_pair_and_a_ball_among_them_still_lands()
+    {
+        using var w = new PhysicsWorldFixture();
+        StaticScenery();
+        // A rock moved by game code every step, as a firebomber is, over the ground and the other rocks.
+        var mover = PhysicsWorldFixture.StaticBox("mover", new Vector3(0f, 0.5f, 0f), new Vector3(3f, 1f, 3f));
+        for (int i = 0; i < 20; i++)
+        {
+            mover.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            w.Steps(1);
+        }
+        Assert.Equal(0, w.Engine.Physics.PossiblePairCount);
+
+        var ball = PhysicsWorldFixture.Ball("ball", new Vector3(5.5f, 3f, 7.5f));
+        w.Steps(100);
+        Assert.InRange(w.Engine.Physics.PossiblePairCount, 1, 20);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
+    }
 }
