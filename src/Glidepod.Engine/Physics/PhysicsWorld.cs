@@ -211,18 +211,22 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>A set of the mesh's shapes for <paramref name="key"/>. With none free, a set a discarded collider still
-    /// holds in the tree is dropped now and taken, rather than making the triangles anew; not one that a waiting
-    /// ground will take over where it lies.</summary>
+    /// holds in the tree is dropped now and taken, rather than making the triangles anew: one that no waiting ground
+    /// would take over where it lies if there is one, else any.</summary>
     internal RigidBodyShape[] TakeMeshShapes(in MeshShapeKey key)
     {
-        if (!MeshShapes.HasFree(key))
-            foreach (var c in awaitingRemoval)
-                if (c.IsDiscarded && c.AwaitsRemoval && c is MeshCollider m && m.Holds(key) && !AwaitedWhere(c.StaticPose))
-                {
-                    Drop(c);
-                    break;
-                }
+        if (!MeshShapes.HasFree(key)
+            && (DiscardedHolderOf(key, unawaitedOnly: true) ?? DiscardedHolderOf(key, unawaitedOnly: false)) is { } holder)
+            Drop(holder);
         return MeshShapes.Take(key);
+    }
+
+    Collider? DiscardedHolderOf(in MeshShapeKey key, bool unawaitedOnly)
+    {
+        foreach (var c in awaitingRemoval)
+            if (c.IsDiscarded && c.AwaitsRemoval && c is MeshCollider m && m.Holds(key) && !(unawaitedOnly && AwaitedWhere(c.StaticPose)))
+                return c;
+        return null;
     }
 
     bool AwaitedWhere(in ObjectPose pose)

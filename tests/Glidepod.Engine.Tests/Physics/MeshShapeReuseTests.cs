@@ -166,4 +166,28 @@ public class MeshShapeReuseTests
         Assert.Equal(2 * 800, w.Engine.Physics.StaticShapeTreeChanges - treeChanges);
         Assert.Equal(10, w.Engine.Physics.MeshShapes.SetsMade);
     }
+
+    /// <summary>The craft dies far from where it starts again: the old level's near grounds hold every set of their mesh,
+    /// and the new level's near ones, elsewhere, wait while the old places are still awaited by far tiles not yet
+    /// switched off. The waiting ones take the held sets rather than making triangles anew.</summary>
+    [Fact]
+    public void A_rebuilt_level_near_other_grounds_than_before_takes_the_sets_the_old_ones_held()
+    {
+        using var w = new PhysicsWorldFixture();
+        var mesh = SleepingBodiesTests.Grid(20);
+        var first = Enumerable.Range(0, 4).Select(i => Ground($"tile {i}", mesh, i * 100f)).ToList();
+        first[2].SceneObject.SetActive(false);
+        first[3].SceneObject.SetActive(false);
+        w.Steps(5);
+        Assert.Equal(2, w.Engine.Physics.MeshShapes.SetsMade);
+
+        foreach (var g in first) g.SceneObject.Destroy();
+        var again = Enumerable.Range(0, 4).Select(i => Ground($"tile {i} again", mesh, i * 100f)).ToList();
+        Assert.True(HitsAt(200f) && HitsAt(300f));
+        again[0].SceneObject.SetActive(false);
+        again[1].SceneObject.SetActive(false);
+        w.Steps(5);
+        Assert.Equal(2 * 800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.Equal(2, w.Engine.Physics.MeshShapes.SetsMade);
+    }
 }
