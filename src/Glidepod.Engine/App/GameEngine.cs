@@ -151,6 +151,7 @@ public sealed class GameEngine : IDisposable
         ForEachStarted(HookSet.Frame, c => c.OnFrame());
         Routines.AdvanceAll();
         ForEachStarted(HookSet.LateFrame, c => c.OnLateFrame());
+        Rendering.FramePosed();
         Audio.Advance(Clock.UnscaledDeltaTime);
         Gui.Begin(Input, Display.Height);
         Widgets.Run(Display, Gui, Input);
