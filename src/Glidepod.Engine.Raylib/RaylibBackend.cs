@@ -40,11 +40,14 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(RaylibBackendOptions options)
     {
         this.options = options;
-        if (DisplayProbe.WhyNoWindow() is { } reason) throw new WindowUnavailableException(reason);
-        RaylibMessages.Listen();
-        bool vsync = options.VSync && !options.FixedFrameTime;
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        using (var probe = DisplayProbe.Ask())
+        {
+            if (probe.WhyNoWindow is { } reason) throw new WindowUnavailableException(reason);
+            RaylibMessages.Listen();
+            bool vsync = options.VSync && !options.FixedFrameTime;
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
+            RL.InitWindow(options.Width, options.Height, options.Title);
+        }
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("the display refused it (raylib's messages in the log say why)");
         RaylibMessages.WindowOpened();

@@ -6,15 +6,26 @@ namespace Glidepod.Engine;
 
 /// <summary>
 /// What the platform can tell about the machine, each value null where it cannot say. The system's values are
-/// read once at start; the backend adds the graphics device's when its window opens.
+/// read once at start, but for the system's description and the hashed identifier, which are read when first
+/// asked for: the hash loads the system's cryptography library, and the two took some 10 ms of the start before
+/// the first frame. The backend adds the graphics device's values when its window opens.
 /// </summary>
 public sealed class DeviceInfo
 {
     const string s_MachineIdFile = "/etc/machine-id";
     const string s_ProductNameFile = "/sys/devices/virtual/dmi/id/product_name";
 
+    Func<string?>? readOperatingSystem, readUniqueIdentifier;
+    string? operatingSystem, uniqueIdentifier;
+
     public string? Model { get; set; }
-    public string? OperatingSystem { get; set; }
+
+    public string? OperatingSystem
+    {
+        get => Read(ref operatingSystem, ref readOperatingSystem);
+        set => (operatingSystem, readOperatingSystem) = (value, null);
+    }
+
     public string? Name { get; set; }
     /// <summary>The kind of device: "Desktop", "Handheld" or "Console".</summary>
     public string? Kind { get; set; }
@@ -27,7 +38,11 @@ public sealed class DeviceInfo
     public int? GraphicsMemoryMegabytes { get; set; }
     /// <summary>An identifier of this machine for this game alone: never the system's own machine id, which is
     /// not to leave the machine, but a hash of it with the game's name.</summary>
-    public string? UniqueIdentifier { get; set; }
+    public string? UniqueIdentifier
+    {
+        get => Read(ref uniqueIdentifier, ref readUniqueIdentifier);
+        set => (uniqueIdentifier, readUniqueIdentifier) = (value, null);
+    }
 
     public const string s_IOS = "iOS";
     public const string s_Android = "Android";
@@ -47,14 +62,25 @@ public sealed class DeviceInfo
     public static DeviceInfo ThisMachine() => new()
     {
         Model = ReadLine(s_ProductNameFile),
-        OperatingSystem = RuntimeInformation.OSDescription,
+        readOperatingSystem = () => RuntimeInformation.OSDescription,
         Name = Environment.MachineName,
         Kind = "Desktop",
         SystemMemoryMegabytes = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
-        UniqueIdentifier = ReadLine(s_MachineIdFile) is { Length: > 0 } machine
+        readUniqueIdentifier = () => ReadLine(s_MachineIdFile) is { Length: > 0 } machine
             ? Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("glidepod:" + machine)))[..32]
             : null,
     };
+
+    /// <summary>The value, read first if it is still to be read.</summary>
+    static string? Read(ref string? value, ref Func<string?>? read)
+    {
+        if (read != null)
+        {
+            value = read();
+            read = null;
+        }
+        return value;
+    }
 
     static string? ReadLine(string path)
     {

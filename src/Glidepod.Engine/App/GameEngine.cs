@@ -53,6 +53,7 @@ public sealed class GameEngine : IDisposable
     readonly List<Component> componentsToDestroy = new();
     readonly List<Action> afterFirstScene = new();
     readonly FrameTimer? frameTimer;
+    PhysicsWorld? physics;
     readonly List<Action> beforeFinalSave = new();
     int constructionDepth;
     long transformChanges;
@@ -98,7 +99,10 @@ public sealed class GameEngine : IDisposable
     public RenderList Rendering { get; } = new();
     public GuiFrame Gui { get; } = new();
     public WidgetPass Widgets { get; } = new();
-    public PhysicsWorld Physics { get; } = new();
+    /// <summary>Made when first used (the first body or collider, a ray): making it took about 10 ms of the start
+    /// before the first frame, which has nothing in it.</summary>
+    public PhysicsWorld Physics => physics ??= new PhysicsWorld();
+    internal bool HasPhysicsWorld => physics != null;
     public NavigationWorld Navigation { get; }
     public RoutineRunner Routines { get; }
     public SettingsStore Settings { get; }
@@ -185,7 +189,7 @@ public sealed class GameEngine : IDisposable
     public void Dispose()
     {
         Shutdown();
-        Physics.Dispose();
+        physics?.Dispose();
         backend.Dispose();
         logScope.Dispose();
         LogSink.Dispose();
@@ -324,7 +328,8 @@ public sealed class GameEngine : IDisposable
             try
             {
                 ForEachStarted(HookSet.PhysicsStep, c => c.OnPhysicsStep());
-                Physics.Step(step);
+                // A world not made yet holds nothing to step.
+                physics?.Step(step);
             }
             finally
             {

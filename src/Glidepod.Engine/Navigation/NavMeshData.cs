@@ -14,7 +14,6 @@ public sealed class NavMeshData
     readonly int[] cellPoly;
     readonly NavPolygon[] polygons;
     readonly NavPolygonGrid grid;
-    NavPathfinder? pathfinder;
 
     internal NavMeshData(NavMeshBuildSettings settings, Vector3 origin, int width, int depth, int[] columnStart, float[] cellY,
         int[] cellPoly, List<NavPolygon> polygons, NavLinks links)
@@ -30,6 +29,8 @@ public sealed class NavMeshData
         this.polygons = polygons.ToArray();
         grid = new NavPolygonGrid(width, depth, polygons);
         Links = links;
+        // Made here, on the baking thread, rather than by the first plan: its arrays hold an entry per polygon.
+        Pathfinder = new NavPathfinder(this);
     }
 
     internal static NavMeshData Empty(NavMeshBuildSettings settings) =>
@@ -47,7 +48,7 @@ public sealed class NavMeshData
     /// <summary>How many polygons the searches for the nearest one have looked at, to see what a search costs.</summary>
     internal long PolygonsLookedAt { get; private set; }
 
-    internal NavPathfinder Pathfinder => pathfinder ??= new NavPathfinder(this);
+    internal NavPathfinder Pathfinder { get; }
 
     public static bool InMask(int area, int areaMask) => area is >= 0 and < 32 && (areaMask & (1 << area)) != 0;
 

@@ -42,6 +42,8 @@ public abstract class Collider : Component
     internal bool AwaitsRemoval { get; set; }
     /// <summary>Where the waiting shapes will lie in the world; null when not known.</summary>
     internal (Vector3 Min, Vector3 Max)? AwaitingBounds { get; set; }
+    /// <summary>The engine's transform change count when <see cref="AwaitingBounds"/> was taken.</summary>
+    internal long AwaitingBoundsChange { get; set; }
     /// <summary>The shapes this collider has in the physics world now.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new();
 

@@ -209,7 +209,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (c.AttachedRigidbody is { } rb) Reshape(rb);
         else if (c.StaticBody is not { } body) return;
-        else if (c.AwaitsShapes) c.AwaitingBounds = c.WorldBounds(ObjectPose.Of(c.Transform));
+        else if (c.AwaitsShapes) TakeAwaitingBounds(c, ObjectPose.Of(c.Transform));
         else GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
     }
 
@@ -263,7 +263,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         // Placed now, so that its transform's changes are followed; its shapes come with the next step or ray.
         PlaceStaticBody(c, body, pose);
-        c.AwaitingBounds = c.WorldBounds(pose);
+        TakeAwaitingBounds(c, pose);
         c.AwaitsShapes = true;
         awaitingShapes.Add(c);
         staticColliders.Add(c);
@@ -325,12 +325,24 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var c in awaitingShapes)
         {
             if (!c.AwaitsShapes) continue;
-            // A box taken before its object moved says nothing.
-            bool unmoved = c.Transform.LatestChange <= c.StaticPoseChange;
-            if (unmoved && c.AwaitingBounds is { } b && !Overlap(b.Min, b.Max, rayMin, rayMax)) continue;
+            if (AwaitingBoundsNow(c) is { } b && !Overlap(b.Min, b.Max, rayMin, rayMax)) continue;
             c.AwaitsShapes = false;
             GiveStaticShapes(c, c.StaticBody!, ObjectPose.Of(c.Transform));
         }
+    }
+
+    /// <summary>Where a waiting collider's shapes will lie, taken again if its object moved since: a level's tiles are
+    /// placed after their colliders come, and the first ray cast used to take every one of them in.</summary>
+    static (Vector3 Min, Vector3 Max)? AwaitingBoundsNow(Collider c)
+    {
+        if (c.Transform.LatestChange > c.AwaitingBoundsChange) TakeAwaitingBounds(c, ObjectPose.Of(c.Transform));
+        return c.AwaitingBounds;
+    }
+
+    static void TakeAwaitingBounds(Collider c, in ObjectPose pose)
+    {
+        c.AwaitingBounds = c.WorldBounds(pose);
+        c.AwaitingBoundsChange = c.SceneObject.Engine.TransformChanges;
     }
 
     static readonly Vector3 RayMargin = new(0.1f);

@@ -53,6 +53,7 @@ public class DarorizudizPlay : Component
     IEnumerator SetUpPlay()
     {
         AUDIO.Purge();
+        GameSounds.Prepare();
         if (configure.Instance.hasTouch)
             ButtonToAction.Create(() => Escape.ButtonRect(0), TriggerPause, null, LAZY.t2d_pause_icon, OnceOnly: false,
                 IsVisible: () => !InGameMenu.IsActive && Time.TimeScale > 0, GetColor: () => s_PauseButtonTint);

@@ -13,7 +13,7 @@ public class zeroscene : Component
         zerosceneAudioWatcher.Create();
         var launches = VCM.Statistics.AppLaunchCounter;
         launches.Value = (launches.iValue + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        AppEventHelper.ApplicationLaunched();
+        AppEventLogger.NextFrame(AppEventHelper.ApplicationLaunched);
         if (!DeploymentSettings.Current.Offline) NewPromos.NewPromos1Loader.LoadPromoDataSometimes();
         ReloaderRestarter.StartMetaReload();
     }

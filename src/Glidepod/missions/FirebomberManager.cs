@@ -27,7 +27,13 @@ public class FirebomberManager : Component
         return go.AddComponent<FirebomberManager>();
     }
 
-    protected override void OnCreated() => StartRoutine(Spawning());
+    protected override void OnCreated()
+    {
+        // Made while the level loads rather than in the frame of the first spawn or the first kill.
+        Resources.Load<Template>(Firebomber1.s_PrefabPath);
+        Resources.Load<Template>(FirebomberExplosionPrefab.s_Path);
+        StartRoutine(Spawning());
+    }
 
     IEnumerator Spawning()
     {

@@ -24,15 +24,30 @@ public class AppEventLogger : Component
 
     static void SendAppEvent(string eventName, string gameID)
     {
-        if (ael == null || !ael.IsAlive)
-        {
-            var holder = new SceneObject(s_ObjectName);
-            ael = holder.AddComponent<AppEventLogger>();
-            holder.KeepAcrossLoads();
-            GameEngine.Current.Settings.SetInt(s_DailyTickKey, Today);
-        }
+        var logger = Logger();
         if (DeploymentSettings.Current.EventServerInUse is not { } address) return;
-        ael.StartRoutine(Post(address, ReportForm.Make(gameID, eventName)));
+        logger.StartRoutine(Post(address, ReportForm.Make(gameID, eventName)));
+    }
+
+    /// <summary>Runs <paramref name="report"/> in the next frame: the launch report is made once the first frame is
+    /// on the screen, since making it reads the device's description and starts the web client, some 5 ms that
+    /// the player would otherwise wait for the first picture.</summary>
+    public static void NextFrame(Action report) => Logger().StartRoutine(After(report));
+
+    static IEnumerator After(Action report)
+    {
+        yield return null;
+        report();
+    }
+
+    static AppEventLogger Logger()
+    {
+        if (ael != null && ael.IsAlive) return ael;
+        var holder = new SceneObject(s_ObjectName);
+        ael = holder.AddComponent<AppEventLogger>();
+        holder.KeepAcrossLoads();
+        GameEngine.Current.Settings.SetInt(s_DailyTickKey, Today);
+        return ael;
     }
 
     static IEnumerator Post(string address, KeyValuePair<string, string>[] form)

@@ -39,6 +39,29 @@ public class NavAgentTests
         Assert.Equal(new Vector3(10, 0, -10), agent.Transform.Position, new Vector3Comparer(0.3f));
     }
 
+    /// <summary>The pathfinder's working arrays, one entry per polygon, are made with the mesh on the baking thread,
+    /// not by the frame of the level's first plan (400 KB on the longest level).</summary>
+    [Fact]
+    public void The_first_plan_on_a_mesh_allocates_no_more_than_a_later_one()
+    {
+        using var w = new NavWorldFixture();
+        TwoTilesWithAWall();
+        var agent = NavWorldFixture.Agent("walker", new Vector3(-10, 0, -10));
+        w.Frames(1);
+        Assert.NotNull(w.Mesh);
+        long Plan(Vector3 to)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            agent.Destination = to;
+            w.Frames(1);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long first = Plan(new Vector3(10, 0, -10));
+        long later = Plan(new Vector3(-10, 0, 10));
+        Assert.True(agent.Path.Complete);
+        Assert.InRange(first, 0, later + 256);
+    }
+
     static bool CrossesWall(Vector3 a, Vector3 b)
     {
         // The wall with the agent's radius round it spans x -2..2 and z -21..13; sampled along the leg.

@@ -71,6 +71,23 @@ public class MeshShapeReuseTests
         Assert.True(Enumerable.Range(0, 20).All(i => HitsAt(i * 100f)));
     }
 
+    /// <summary>A level's tiles are placed after their colliders come: a ray still takes in only the waiting grounds it
+    /// may meet, so that the tiles switched off at the first check never enter the tree only to leave it again.</summary>
+    [Fact]
+    public void Grounds_moved_while_their_shapes_wait_are_taken_in_by_a_ray_only_where_they_now_lie()
+    {
+        using var w = new PhysicsWorldFixture();
+        var mesh = SleepingBodiesTests.Grid(20);
+        var grounds = Enumerable.Range(0, 20).Select(i => Ground($"tile {i}", mesh, 0f)).ToList();
+        for (int i = 0; i < grounds.Count; i++) grounds[i].Transform.Position = new Vector3(i * 100f, 0f, 0f);
+
+        Assert.True(HitsAt(700f));
+        Assert.Equal(800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.False(HitsAt(2000f));
+        Assert.True(HitsAt(0f) && HitsAt(1900f));
+        Assert.Equal(3 * 800, w.Engine.Physics.BroadPhaseShapeCount);
+    }
+
     [Fact]
     public void A_ground_switched_off_is_gone_for_rays_at_once_and_leaves_the_broad_phase_in_the_next_step()
     {

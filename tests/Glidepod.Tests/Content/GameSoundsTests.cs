@@ -106,13 +106,33 @@ public class GameSoundsTests
         Assert.Equal(expected, Random.Value);
     }
 
+    /// <summary>The sounds are made once a process, on a worker: the frame that first plays one (the first shot, the
+    /// first chatter, a death's explosion) used to make it, up to 9 MB and 100 ms in one frame. One asked for before
+    /// the worker is done is made on the spot, the same.</summary>
+    [Fact]
+    public async Task A_registry_s_sounds_are_made_once_a_process_and_loading_them_allocates_only_their_handles()
+    {
+        Assert.NotEmpty(AllClips);
+        await SoundBank.Ready;
+        var fresh = new ResourceRegistry();
+        GameSounds.Register(fresh);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clips = fresh.Paths.Select(p => fresh.Load<object>(p)).ToArray();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(clips, Assert.NotNull);
+        Assert.InRange(allocated, 0, 64 * 1024);
+        var collection = fresh.Load<AudioclipCollection>(AUDIO.s_ShootBulletCollection)!;
+        Assert.NotSame(Registry.Load<AudioclipCollection>(AUDIO.s_ShootBulletCollection), collection);
+        Assert.NotSame(Registry.Load<AudioclipCollection>(AUDIO.s_ShootBulletCollection)!.AudioClips[0], collection.AudioClips[0]);
+    }
+
     [Fact]
     public void The_explosion_made_at_the_first_death_allocates_a_few_times_its_own_length_not_a_copy_per_crackle()
     {
-        var registry = new ResourceRegistry();
-        GameSounds.Register(registry);
+        // Made here, on this thread, as the sounds' worker makes it.
+        var make = GameSounds.Makers()[GameSounds.s_SoundsFolder + SoundNames.s_Explosion];
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var clip = registry.Load<AudioClip>(GameSounds.s_SoundsFolder + SoundNames.s_Explosion)!;
+        var clip = (AudioClip)make();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         // About twenty steps of the whole length are the sound's own; its 40 crackles once took one copy each.
         Assert.InRange(allocated, 0, 30L * clip.Samples.Length * sizeof(float));

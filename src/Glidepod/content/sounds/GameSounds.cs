@@ -1,8 +1,8 @@
 namespace Glidepod;
 
 /// <summary>
-/// Registers every sound of the game under its resource path. The sounds are made in code, on first use,
-/// and are the same on every run.
+/// Registers every sound of the game under its resource path. The sounds are made in code, the same on every
+/// run, on a worker thread (<see cref="SoundBank"/>).
 /// </summary>
 public static class GameSounds
 {
@@ -16,20 +16,29 @@ public static class GameSounds
 
     public static void Register(ResourceRegistry resources)
     {
-        Sound(resources, SoundNames.s_Accept, UiSounds.Blip);
-        Sound(resources, SoundNames.s_PowerConverterGameStart, UiSounds.Zoing);
-        Sound(resources, SoundNames.s_PowerConverterCoinGather, UiSounds.Coin);
-        Sound(resources, SoundNames.s_Achieve, UiSounds.Achieve);
-        Sound(resources, SoundNames.s_Explosion, ExplosionSound.Make);
-        for (int i = 0; i < SoundNames.s_FirebomberBlasts.Length; i++)
-            Sound(resources, SoundNames.s_FirebomberBlasts[i], FirebomberBlastSound.Pitched(0.7f + 0.3f * i, 11 + i));
-        Sound(resources, SoundNames.s_HoverIdle, HoverSounds.Idle);
-        Sound(resources, SoundNames.s_HoverThrust, HoverSounds.Thrust);
-        Sound(resources, SoundNames.s_HoverWhine, HoverSounds.Whine);
-        resources.Register(AUDIO.s_ShootBulletCollection, () => ShotSounds.Collection(SoundNames.s_ShootBullet));
-        resources.Register(AUDIO.s_FirebomberTalkingCollection, () => ChatterSounds.Collection(SoundNames.s_FirebomberTalking));
+        foreach (string path in Makers().Keys) resources.Register(path, () => SoundBank.Get(path));
     }
 
-    static void Sound(ResourceRegistry resources, string name, Func<string, AudioClip> make) =>
-        resources.Register(s_SoundsFolder + name, () => make(name));
+    /// <summary>Starts making every sound on a worker, if that has not started yet.</summary>
+    public static void Prepare() => SoundBank.Start();
+
+    /// <summary>Each sound's path and what makes it.</summary>
+    internal static Dictionary<string, Func<object>> Makers()
+    {
+        var sounds = new Dictionary<string, Func<object>>(StringComparer.Ordinal);
+        void Sound(string name, Func<string, AudioClip> make) => sounds[s_SoundsFolder + name] = () => make(name);
+        Sound(SoundNames.s_Accept, UiSounds.Blip);
+        Sound(SoundNames.s_PowerConverterGameStart, UiSounds.Zoing);
+        Sound(SoundNames.s_PowerConverterCoinGather, UiSounds.Coin);
+        Sound(SoundNames.s_Achieve, UiSounds.Achieve);
+        Sound(SoundNames.s_Explosion, ExplosionSound.Make);
+        for (int i = 0; i < SoundNames.s_FirebomberBlasts.Length; i++)
+            Sound(SoundNames.s_FirebomberBlasts[i], FirebomberBlastSound.Pitched(0.7f + 0.3f * i, 11 + i));
+        Sound(SoundNames.s_HoverIdle, HoverSounds.Idle);
+        Sound(SoundNames.s_HoverThrust, HoverSounds.Thrust);
+        Sound(SoundNames.s_HoverWhine, HoverSounds.Whine);
+        sounds[AUDIO.s_ShootBulletCollection] = () => ShotSounds.Collection(SoundNames.s_ShootBullet);
+        sounds[AUDIO.s_FirebomberTalkingCollection] = () => ChatterSounds.Collection(SoundNames.s_FirebomberTalking);
+        return sounds;
+    }
 }
