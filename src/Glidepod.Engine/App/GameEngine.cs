@@ -166,6 +166,7 @@ public sealed class GameEngine : IDisposable
         frameTimer?.DrawEnded();
         DestroyRequested();
         Navigation.EndOfFrame();
+        Settings.ReportFailedSaves();
 
         if (backend.CloseRequested) quitRequested = true;
         if (frameTimer != null) options.FrameStats!.Add(frameTimer.FrameEnded(Clock.FrameCount));
