@@ -80,6 +80,7 @@ static class LevelRunReport
             int deathsBefore = Statistics.TotalDeaths;
             var frameTimes = new double[frames];
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long raysBefore = engine.Physics.RaysCast;
             var cpuBefore = ThreadCpuTime.Now();
             var clock = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
@@ -91,6 +92,7 @@ static class LevelRunReport
             double seconds = clock.Elapsed.TotalSeconds;
             var cpu = ThreadCpuTime.Now() - cpuBefore;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            long rays = engine.Physics.RaysCast - raysBefore;
             Array.Sort(frameTimes);
             int deaths = Statistics.TotalDeaths - deathsBefore;
             var restart = Restart(engine);
@@ -101,7 +103,7 @@ static class LevelRunReport
                 {frames} frames ({frames * HeadlessBackend.FrameTime:F0} s of game) after {WarmUpFrames} of warm-up: {seconds:F2} s, real time x{frames * HeadlessBackend.FrameTime / seconds:F0}
                 {OnProcessor(cpu, frames)}
                 frame ms: median {frameTimes[frames / 2]:F4}, p99 {frameTimes[(int)(frames * 0.99)]:F4}, max {frameTimes[^1]:F3}; {frameTimes.Count(t => t > 1)} frames over 1 ms take {frameTimes.Where(t => t > 1).Sum() / 1000:F2} s of the run
-                managed bytes allocated: {bytes} ({(double)bytes / frames:F2} a frame)
+                managed bytes allocated: {bytes} ({(double)bytes / frames:F2} a frame); rays cast {(double)rays / frames:F1} a frame
                 road points passed {autopilot.PointsPassed}, deaths on the way {deaths}
                 a death and the restart: {restart.Frames} frames until a new craft, the longest {restart.LongestMs:F1} ms, {restart.Bytes} managed bytes; the longest of the two seconds after {restart.LongestAfterMs:F1} ms (frames over 5 ms: {restart.Slow})
                 """));

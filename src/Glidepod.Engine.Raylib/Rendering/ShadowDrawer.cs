@@ -17,8 +17,10 @@ static class ShadowDrawer
         for (int i = 0; i < blobs.Count; i++)
         {
             var blob = blobs[i];
+            // Reading a blob lays it: one that is switched off is left alone.
+            if (!blob.IsActiveAndEnabled) continue;
             float opacity = blob.Opacity * (1f - Fog(lighting, Vector3.Distance(eye, blob.Centre)));
-            if (!blob.IsActiveAndEnabled || !(opacity > 0f) || !(blob.Radius > 0f)) continue;
+            if (!(opacity > 0f) || !(blob.Radius > 0f)) continue;
             if (!begun)
             {
                 QuadBatch.Begin(dot, BlendMode.Alpha);

@@ -155,6 +155,7 @@ public sealed class GameEngine : IDisposable
         ForEachStarted(HookSet.Frame, c => c.OnFrame());
         Routines.AdvanceAll();
         ForEachStarted(HookSet.LateFrame, c => c.OnLateFrame());
+        Rendering.FramePosed();
         Audio.Advance(Clock.UnscaledDeltaTime);
         Gui.Begin(Input, Display.Height);
         Widgets.Run(Display, Gui, Input);
@@ -165,6 +166,7 @@ public sealed class GameEngine : IDisposable
         frameTimer?.DrawEnded();
         DestroyRequested();
         Navigation.EndOfFrame();
+        Settings.ReportFailedSaves();
 
         if (backend.CloseRequested) quitRequested = true;
         if (frameTimer != null) options.FrameStats!.Add(frameTimer.FrameEnded(Clock.FrameCount));

@@ -56,8 +56,12 @@ public sealed class PhysicsWorld : IDisposable
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>How many rays have been cast since the engine was made, for run reports.</summary>
+    public long RaysCast { get; private set; }
+
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
+        RaysCast++;
         GiveAwaitingShapesAlong(origin, direction, maxDistance);
         ReshapeAwaiting();
         return rays.Nearest(origin, direction, maxDistance, layerMask, out hit);
@@ -65,6 +69,7 @@ public sealed class PhysicsWorld : IDisposable
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
     {
+        RaysCast++;
         GiveAwaitingShapesAlong(origin, direction, maxDistance);
         ReshapeAwaiting();
         return rays.All(origin, direction, maxDistance, layerMask);

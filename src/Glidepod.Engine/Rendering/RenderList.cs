@@ -16,6 +16,12 @@ public sealed class RenderList
     public IReadOnlyList<StreakRenderer> Streaks => streaks;
     public IReadOnlyList<ShadowBlob> ShadowBlobs => shadowBlobs;
 
+    /// <summary>How many frames have finished their late pass, when everything stands where it is drawn: a shadow
+    /// blob laid before the count moved on is laid again when next read.</summary>
+    internal int PosedFrames { get; private set; }
+
+    internal void FramePosed() => PosedFrames++;
+
     internal void Add(Camera camera) => cameras.Add(camera);
     internal void Remove(Camera camera) => cameras.Remove(camera);
     internal void Add(MeshRenderer renderer) => meshRenderers.Add(renderer);

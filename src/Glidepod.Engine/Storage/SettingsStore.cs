@@ -17,7 +17,7 @@ public sealed class SettingsStore
     const string FileName = "settings.json";
     const string TemporaryMarker = ".tmp-";
 
-    readonly string? directory;
+    readonly SettingsFileWriter? writer;
     readonly Func<DateTime> utcNow;
     readonly OrderedDictionary<string, object> values = new(StringComparer.Ordinal);
 
@@ -26,9 +26,9 @@ public sealed class SettingsStore
     /// <summary>Takes the clock that stamps the names of damaged files moved aside.</summary>
     internal SettingsStore(string directory, Func<DateTime> utcNow)
     {
-        this.directory = directory;
         this.utcNow = utcNow;
         FilePath = Path.Combine(directory, FileName);
+        writer = new SettingsFileWriter(directory, FilePath, FilePath + TemporaryMarker + Environment.ProcessId);
         RemoveTemporaryFiles(directory);
         Load(FilePath);
     }
@@ -41,8 +41,11 @@ public sealed class SettingsStore
     /// <summary>The settings file; none for a store kept in memory.</summary>
     public string? FilePath { get; }
 
-    /// <summary>How many times <see cref="Save"/> has written the file.</summary>
-    public int SaveCount { get; private set; }
+    /// <summary>How many saves have written the file.</summary>
+    public int SaveCount => writer?.WriteCount ?? 0;
+
+    /// <summary>How many saves have taken the values' text, whether or not it has reached the disk yet.</summary>
+    public int SavesTaken { get; private set; }
 
     /// <summary>The value as text: a string as it is, a number in digits ("12", also for a stored 12.0), a
     /// boolean from the file as "true" or "false".</summary>
@@ -90,34 +93,29 @@ public sealed class SettingsStore
 
     public void DeleteKey(string key) => values.Remove(key);
 
-    /// <summary>Writes every value to disk: a temporary file beside the store, flushed to the disk, then
-    /// renamed over it. A failure is logged and leaves the file on disk as it was; the temporary file goes
-    /// whatever happens, also when the warning itself cannot be written (a full disk holding the log too).</summary>
-    public void Save()
+    /// <summary>Writes every value to disk now, after a background save in flight: a temporary file beside the store,
+    /// flushed to the disk, then renamed over it. A failure is logged and leaves the file on disk as it was; the
+    /// temporary file goes whatever happens, also when the warning itself cannot be written (a full disk holding the
+    /// log too).</summary>
+    public void Save() => writer?.Write(Text());
+
+    /// <summary>Takes every value's text now and writes it as <see cref="Save"/> does on a worker thread, so that the
+    /// frame pays only for the text. While one write is on its way, only the latest text taken meanwhile follows it;
+    /// a failure is logged by the next save of either kind, or by <see cref="ReportFailedSaves"/>.</summary>
+    public void SaveInBackground() => writer?.WriteInBackground(Text());
+
+    /// <summary>Logs the failures of background saves that ended since the last look.</summary>
+    public void ReportFailedSaves() => writer?.ReportFailures();
+
+    /// <summary>Returns once no background save is waiting or being written: for a reader of the file itself.</summary>
+    public void WaitForBackgroundSaves() => writer?.WaitForBackground();
+
+    byte[] Text()
     {
-        if (directory == null || FilePath == null) return;
-        string temporaryPath = FilePath + TemporaryMarker + Environment.ProcessId;
-        bool renamed = false;
-        try
-        {
-            Directory.CreateDirectory(directory);
-            using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                SettingsJson.Write(stream, values);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporaryPath, FilePath, overwrite: true);
-            renamed = true;
-            SaveCount++;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not save settings to {FilePath}: {e.Message}");
-        }
-        finally
-        {
-            if (!renamed) TryDelete(temporaryPath);
-        }
+        SavesTaken++;
+        using var stream = new MemoryStream();
+        SettingsJson.Write(stream, values);
+        return stream.ToArray();
     }
 
     void Load(string filePath)
@@ -177,7 +175,7 @@ public sealed class SettingsStore
         try
         {
             foreach (string leftover in Directory.EnumerateFiles(directory, FileName + TemporaryMarker + "*"))
-                TryDelete(leftover);
+                SettingsFileWriter.TryDelete(leftover);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -210,16 +208,4 @@ public sealed class SettingsStore
         text == null ? null
         : SettingsJson.ParseNonFinite(text)
           ?? (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float number) ? number : null);
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stray temporary file is harmless; the next start tries again.
-        }
-    }
 }

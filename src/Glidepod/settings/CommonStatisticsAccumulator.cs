@@ -83,6 +83,6 @@ public class CommonStatisticsAccumulator : Component
         BulletsFired = 0;
         Statistics.TotalPowerConvertersCollected += PowerConvertersCollected;
         PowerConvertersCollected = 0;
-        GameEngine.Current.Settings.Save();
+        GameEngine.Current.Settings.SaveInBackground();
     }
 }

@@ -2,10 +2,11 @@ namespace Glidepod;
 
 /// <summary>
 /// The soft shadow a flying thing casts on the ground straight below it, so that a player sees how high it
-/// hovers and where it will land: one ray down from its origin each frame, and a dark disc lying on the
-/// slope it hits, wider and fainter the higher the thing is, gone beyond <see cref="MaxHeight"/>.
+/// hovers and where it will land: one ray down from its origin for each frame the disc is drawn, and a dark disc
+/// lying on the slope it hits, wider and fainter the higher the thing is, gone beyond <see cref="MaxHeight"/>.
+/// A run that draws nothing casts none of these rays.
 /// </summary>
-public class DropShadow : Component
+public class DropShadow : Component, IShadowCaster
 {
     /// <summary>The disc's radius on the ground, about half the thing's width.</summary>
     public float radius = 1f;
@@ -31,10 +32,16 @@ public class DropShadow : Component
         return shadow;
     }
 
-    protected override void OnCreated() => blob = AddComponent<ShadowBlob>();
-
-    protected override void OnLateFrame()
+    protected override void OnCreated()
     {
+        blob = AddComponent<ShadowBlob>();
+        blob.Caster = this;
+    }
+
+    void IShadowCaster.Lay(ShadowBlob blob)
+    {
+        // Switched off, the disc stays where it was last laid.
+        if (!IsActiveAndEnabled) return;
         if (!GroundBelow(out var hit))
         {
             blob.Opacity = 0f;

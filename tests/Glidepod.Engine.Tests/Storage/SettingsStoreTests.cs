@@ -19,6 +19,13 @@ public sealed class SettingsStoreTests : IDisposable
 
     SettingsStore Reopen() => new(temp.Path);
 
+    /// <summary>Tests run as root, so a read-only directory would still be writable; a parent that is a file is not.</summary>
+    SettingsStore StoreThatCannotWrite()
+    {
+        File.WriteAllText(temp.File("blocker"), "a file, not a directory");
+        return new SettingsStore(Path.Combine(temp.File("blocker"), "settings"));
+    }
+
     IEnumerable<LogEntry> Warnings => log.Entries.Where(e => e.Level == LogLevel.Warning);
 
     JsonElement ReadFileAsJson()
@@ -301,9 +308,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void A_save_that_cannot_write_warns_each_time_and_does_not_throw()
     {
-        // Tests run as root, so a read-only directory would still be writable; a parent that is a file is not.
-        File.WriteAllText(temp.File("blocker"), "a file, not a directory");
-        var store = new SettingsStore(Path.Combine(temp.File("blocker"), "settings"));
+        var store = StoreThatCannotWrite();
         store.SetInt("a", 1);
 
         store.Save();
@@ -313,6 +318,45 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(2, Warnings.Count());
         Assert.All(Warnings, w => Assert.Contains(store.FilePath!, w.Text));
         Assert.Equal(1, store.GetInt("a"));
+    }
+
+    [Fact]
+    public void Background_saves_leave_the_latest_text_on_disk_and_a_save_after_them_wins()
+    {
+        var store = Reopen();
+        for (int i = 1; i <= 20; i++)
+        {
+            store.SetInt("a", i);
+            store.SaveInBackground();
+        }
+        store.WaitForBackgroundSaves();
+        Assert.Equal(20, ReadFileAsJson().GetProperty("a").GetInt32());
+        Assert.InRange(store.SaveCount, 1, 20);
+
+        store.SetInt("a", 21);
+        store.SaveInBackground();
+        store.SetInt("a", 22);
+        store.Save();
+        store.WaitForBackgroundSaves();
+        Assert.Equal(22, ReadFileAsJson().GetProperty("a").GetInt32());
+        Assert.Empty(Directory.EnumerateFiles(temp.Path, "settings.json.tmp-*"));
+        Assert.Empty(Warnings);
+    }
+
+    [Fact]
+    public void A_background_save_that_cannot_write_is_reported_on_the_thread_that_looks_and_leaves_no_temporary_file()
+    {
+        var store = StoreThatCannotWrite();
+        store.SetInt("a", 1);
+
+        store.SaveInBackground();
+        store.WaitForBackgroundSaves();
+        Assert.Empty(Warnings);
+        store.ReportFailedSaves();
+
+        var warning = Assert.Single(Warnings);
+        Assert.Contains(store.FilePath!, warning.Text);
+        Assert.Equal(0, store.SaveCount);
     }
 
     [Fact]

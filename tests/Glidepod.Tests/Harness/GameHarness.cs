@@ -144,6 +144,7 @@ public sealed class GameHarness : IDisposable
 
     public JsonElement ReadSettingsFile()
     {
+        Engine.Settings.WaitForBackgroundSaves();
         using var doc = JsonDocument.Parse(File.ReadAllText(SettingsFile));
         return doc.RootElement.Clone();
     }

@@ -32,35 +32,35 @@ public class DrivingAllocationTests(ITestOutputHelper output)
             int fired = BulletsFired(), passed = autopilot.PointsPassed;
             var tilesOn = TilesOn();
 
-            // The lifetime totals are written to the settings file every 30 s of play: those frames write a file,
-            // and are counted apart.
+            // The lifetime totals are saved to the settings file every 30 s of play: those frames take the file's
+            // text, and are counted apart.
             long saving = 0;
             int saves = 0;
             long allocated = SteadyAllocation.Least(() =>
             {
                 long drive = 0;
-                (saving, saves) = (0, engine.Settings.SaveCount);
+                (saving, saves) = (0, engine.Settings.SavesTaken);
                 (fired, passed) = (BulletsFired(), autopilot.PointsPassed);
                 tilesOn = TilesOn();
                 for (int i = 0; i < 40 * 60; i++)
                 {
                     long before = GC.GetAllocatedBytesForCurrentThread();
-                    int savesBefore = engine.Settings.SaveCount;
+                    int savesBefore = engine.Settings.SavesTaken;
                     engine.StepFrame();
                     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                    if (engine.Settings.SaveCount == savesBefore) drive += bytes;
+                    if (engine.Settings.SavesTaken == savesBefore) drive += bytes;
                     else saving += bytes;
                 }
                 return drive;
             });
 
-            output.WriteLine($"{allocated} bytes over 40 s, and {saving} in the {engine.Settings.SaveCount - saves} frames that saved the totals: " +
+            output.WriteLine($"{allocated} bytes over 40 s, and {saving} in the {engine.Settings.SavesTaken - saves} frames that saved the totals: " +
                 $"{BulletsFired() - fired} bullets, {autopilot.PointsPassed - passed} points of the road passed, " +
                 $"tiles on {string.Join(",", tilesOn)} then {string.Join(",", TilesOn())}");
             Assert.Same(craft, STATE.PlayerTransform);
             Assert.True(BulletsFired() - fired >= 60, "bursts were fired");
             Assert.NotEqual(tilesOn, TilesOn());
-            Assert.InRange(engine.Settings.SaveCount - saves, 1, 2);
+            Assert.InRange(engine.Settings.SavesTaken - saves, 1, 2);
             Assert.Equal(0, allocated);
         }
         finally

@@ -64,4 +64,26 @@ public class DropShadowTests
         Assert.True(blob.Normal.Z < 0f, "the ramp rises along +z, so its face looks back along −z");
         Assert.InRange(blob.Centre.Y, 0.5f, 3f);
     }
+
+    [Fact]
+    public void A_shadow_casts_its_ray_only_when_it_is_read_and_once_a_frame()
+    {
+        using var game = TestGround.Boot();
+        var hovering = new SceneObject("Hovering");
+        hovering.Transform.Position = new Vector3(5f, 4f, -20f);
+        var blob = DropShadow.Attach(hovering, 1f).Blob;
+        game.Frames(2);
+        long before = game.Engine.Physics.RaysCast;
+        game.Frames(30);
+        Assert.Equal(before, game.Engine.Physics.RaysCast);
+
+        Assert.True(Vector3.Distance(new Vector3(5f, 0f, -20f), blob.Centre) < 0.01f, $"the shadow lies at {blob.Centre}");
+        Assert.True(blob.Opacity > 0.4f);
+        Assert.Equal(before + 1, game.Engine.Physics.RaysCast);
+
+        hovering.Transform.Position = new Vector3(8f, 4f, -20f);
+        game.Frames(1);
+        Assert.True(Vector3.Distance(new Vector3(8f, 0f, -20f), blob.Centre) < 0.01f, $"after moving the shadow lies at {blob.Centre}");
+        Assert.Equal(before + 2, game.Engine.Physics.RaysCast);
+    }
 }
