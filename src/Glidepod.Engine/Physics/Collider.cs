@@ -40,6 +40,8 @@ public abstract class Collider : Component
     /// <summary>A switched-off static collider whose hidden shapes are still in its parked body, to leave the tree
     /// in a coming step.</summary>
     internal bool AwaitsRemoval { get; set; }
+    /// <summary>Gone for good while its shapes await removal: its body leaves with them.</summary>
+    internal bool IsDiscarded { get; set; }
     /// <summary>Where the waiting shapes will lie in the world; null when not known.</summary>
     internal (Vector3 Min, Vector3 Max)? AwaitingBounds { get; set; }
     /// <summary>The engine's transform change count when <see cref="AwaitingBounds"/> was taken.</summary>

@@ -28,8 +28,25 @@ public sealed class MeshCollider : Collider
     {
         if (mesh == null || mesh.TriangleCount == 0) return;
         shapesFrom = new MeshShapeKey(mesh, mesh.Version, pose);
-        taken = SceneObject.Engine.Physics.MeshShapes.Take(shapesFrom);
+        taken = SceneObject.Engine.Physics.TakeMeshShapes(shapesFrom);
         into.AddRange(taken);
+    }
+
+    // A static collider's shapes sit unturned at its body's centre, scaled with its object.
+    MeshShapeKey KeyAt(Vector3 scale) => new(mesh!, mesh!.Version, new ObjectPose(Vector3.Zero, Quaternion.Identity, scale));
+
+    /// <summary>Whether <paramref name="other"/> holds the set this one would take at <paramref name="scale"/>.</summary>
+    internal bool IsTwinOf(MeshCollider other, Vector3 scale) =>
+        other.taken != null && mesh != null && mesh.TriangleCount > 0 && other.shapesFrom == KeyAt(scale);
+
+    /// <summary>Takes over the shapes <paramref name="twin"/> holds, as they are, and the set they came from.</summary>
+    internal void TakeOver(MeshCollider twin)
+    {
+        shapesFrom = twin.shapesFrom;
+        taken = twin.taken;
+        Shapes.AddRange(twin.Shapes);
+        twin.taken = null;
+        twin.Shapes.Clear();
     }
 
     internal override (Vector3 Min, Vector3 Max)? WorldBounds(in ObjectPose pose)
@@ -46,6 +63,9 @@ public sealed class MeshCollider : Collider
         }
         return (worldMin, worldMax);
     }
+
+    /// <summary>Whether the shapes it holds are the set made for <paramref name="key"/>.</summary>
+    internal bool Holds(in MeshShapeKey key) => taken != null && shapesFrom == key;
 
     internal override void ShapesLeftWorld()
     {

@@ -16,6 +16,8 @@ internal sealed class MeshShapePool
     /// <summary>How many sets of shapes have been made so far.</summary>
     public int SetsMade { get; private set; }
 
+    public bool HasFree(in MeshShapeKey key) => free.TryGetValue(key, out var sets) && sets.Count > 0;
+
     /// <summary>A free set of shapes for <paramref name="key"/>, made if there is none.</summary>
     public RigidBodyShape[] Take(in MeshShapeKey key)
     {

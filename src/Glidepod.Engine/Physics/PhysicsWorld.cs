@@ -26,11 +26,12 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Collider> awaitingShapes = new();
     readonly List<Collider> awaitingRemoval = new();
 
-    /// <summary>How many shapes of static colliders enter the broad phase in one step at most. A level laid in one
-    /// frame holds some 14,000 triangles, about 13 ms of the library's tree inserts: they go in over the next
-    /// steps, behind the loading screen, a tile's 800 in one step. A ray cast first takes in those it may meet.</summary>
-    internal const int StaticShapesPerStep = 1000;
-    // Leaving goes the same way: a tile's shapes are hidden at once and taken out of the tree over the next steps.
+    /// <summary>How many shapes of static colliders enter or leave the broad phase in one step at most: a tile's ground,
+    /// 800 triangles, about 2.5 ms of the library's tree work either way. A level laid in one frame holds some 14,000
+    /// triangles, and a restart takes the old level's out as the new one's go in: they go over the next steps, behind
+    /// the loading screen and then a ground a step. A collider's shapes go together, and a ray cast first takes in
+    /// those it may meet.</summary>
+    internal const int StaticShapesPerStep = 800;
 
     internal PhysicsWorld()
     {
@@ -86,13 +87,17 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>How many pairs of shapes the broad phase keeps as possibly touching.</summary>
     internal int PossiblePairCount => world.DynamicTree.HashSetInfo.Count;
 
+    /// <summary>How many shapes of static colliders have entered or left the broad phase so far: the tree work of
+    /// tile switches and level builds.</summary>
+    internal long StaticShapeTreeChanges { get; private set; }
+
     /// <summary>How many shapes the broad phase holds, asleep or awake.</summary>
     internal int BroadPhaseShapeCount => world.DynamicTree.Proxies.Count;
 
     internal void Step(float dt)
     {
-        TakeAwaitingRemovals(StaticShapesPerStep);
-        GiveAwaitingShapes(StaticShapesPerStep);
+        // Shapes in and out share one budget, entering first: what enters may be met, what leaves is hidden already.
+        TakeAwaitingRemovals(StaticShapesPerStep - GiveAwaitingShapes(StaticShapesPerStep));
         ReshapeAwaiting();
         if (StaticsMoved)
         {
@@ -182,27 +187,58 @@ public sealed class PhysicsWorld : IDisposable
         contacts.Forget(c);
     }
 
-    /// <summary>A collider that goes for good: out of the world, and its kept body with it.</summary>
+    /// <summary>A collider that goes for good: out of the world, and its kept body with it. A static one's shapes are
+    /// hidden at once and its body leaves with them in their turn, over the coming steps: a level torn down for a
+    /// restart took its grounds' 8,000 triangles out of the tree in that one frame, 12-20 ms.</summary>
     internal void Discard(Collider c)
     {
-        if (c.StaticBody is { } body)
-        {
-            // The body leaves the world with all its shapes at once, several times faster than taking its shapes
-            // out one at a time: a level that goes with its scene goes in a fraction of the time.
-            world.Remove(body);
-            shapes.Forget(c);
-            c.AwaitsShapes = false;
-            c.StaticBody = null;
-            staticColliders.Remove(c);
-            c.Transform.CountStatics(-1);
-            contacts.Forget(c);
-        }
-        else Remove(c);
+        Remove(c);
         if (c.ParkedBody is not { } parked) return;
+        if (c.AwaitsRemoval)
+        {
+            c.IsDiscarded = true;
+            return;
+        }
         world.Remove(parked);
-        if (c.AwaitsRemoval) shapes.Forget(c);
-        c.AwaitsRemoval = false;
         c.ParkedBody = null;
+    }
+
+    /// <summary>A discarded collider's body leaves the world with all its shapes at once, several times faster than
+    /// taking them out one at a time, and its shapes go back to be taken again.</summary>
+    void Drop(Collider c)
+    {
+        StaticShapeTreeChanges += c.Shapes.Count;
+        world.Remove(c.ParkedBody!);
+        shapes.Forget(c);
+        c.AwaitsRemoval = false;
+        c.IsDiscarded = false;
+        c.ParkedBody = null;
+    }
+
+    /// <summary>A set of the mesh's shapes for <paramref name="key"/>. With none free, a set a discarded collider still
+    /// holds in the tree is dropped now and taken, rather than making the triangles anew: one that no waiting ground
+    /// would take over where it lies if there is one, else any.</summary>
+    internal RigidBodyShape[] TakeMeshShapes(in MeshShapeKey key)
+    {
+        if (!MeshShapes.HasFree(key)
+            && (DiscardedHolderOf(key, unawaitedOnly: true) ?? DiscardedHolderOf(key, unawaitedOnly: false)) is { } holder)
+            Drop(holder);
+        return MeshShapes.Take(key);
+    }
+
+    Collider? DiscardedHolderOf(in MeshShapeKey key, bool unawaitedOnly)
+    {
+        foreach (var c in awaitingRemoval)
+            if (c.IsDiscarded && c.AwaitsRemoval && c is MeshCollider m && m.Holds(key) && !(unawaitedOnly && AwaitedWhere(c.StaticPose)))
+                return c;
+        return null;
+    }
+
+    bool AwaitedWhere(in ObjectPose pose)
+    {
+        foreach (var c in awaitingShapes)
+            if (c.AwaitsShapes && c is MeshCollider && ObjectPose.Of(c.Transform) == pose) return true;
+        return false;
     }
 
     internal void Reshape(Collider c)
@@ -275,27 +311,35 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (!c.AwaitsRemoval) return;
         c.AwaitsRemoval = false;
+        StaticShapeTreeChanges += c.Shapes.Count;
         shapes.Take(c.ParkedBody!, c);
     }
 
-    /// <summary>Takes the shapes of switched-off static colliders out of the tree, in the order they went, until
+    /// <summary>Takes the shapes of switched-off and discarded static colliders out of the tree, in the order they went, until
     /// <paramref name="budget"/> shapes left.</summary>
     void TakeAwaitingRemovals(int budget)
     {
-        int taken = 0, done = 0;
+        int taken = 0, kept = 0, done = 0;
         for (; done < awaitingRemoval.Count && taken < budget; done++)
         {
             var c = awaitingRemoval[done];
             if (!c.AwaitsRemoval) continue;
+            if (c.IsDiscarded && c is MeshCollider && AwaitedWhere(c.StaticPose))
+            {
+                // Its twin in the rebuilt level will take it over when its turn comes.
+                awaitingRemoval[kept++] = c;
+                continue;
+            }
             taken += c.Shapes.Count;
-            TakeParkedShapes(c);
+            if (c.IsDiscarded) Drop(c);
+            else TakeParkedShapes(c);
         }
-        awaitingRemoval.RemoveRange(0, done);
+        awaitingRemoval.RemoveRange(kept, done - kept);
     }
 
     /// <summary>Gives waiting static colliders their shapes, in the order they came, until <paramref name="budget"/>
     /// shapes went in; a collider's shapes go in together, so one larger than the budget goes alone.</summary>
-    void GiveAwaitingShapes(int budget)
+    int GiveAwaitingShapes(int budget)
     {
         int given = 0, done = 0;
         for (; done < awaitingShapes.Count && given < budget; done++)
@@ -303,10 +347,10 @@ public sealed class PhysicsWorld : IDisposable
             var c = awaitingShapes[done];
             if (!c.AwaitsShapes) continue;
             c.AwaitsShapes = false;
-            GiveStaticShapes(c, c.StaticBody!, ObjectPose.Of(c.Transform));
-            given += c.Shapes.Count;
+            given += GiveWaitingShapes(c);
         }
         awaitingShapes.RemoveRange(0, done);
+        return given;
     }
 
     /// <summary>Gives its shapes now to every waiting collider that a ray could meet: those whose box the ray's
@@ -327,8 +371,40 @@ public sealed class PhysicsWorld : IDisposable
             if (!c.AwaitsShapes) continue;
             if (AwaitingBoundsNow(c) is { } b && !Overlap(b.Min, b.Max, rayMin, rayMax)) continue;
             c.AwaitsShapes = false;
-            GiveStaticShapes(c, c.StaticBody!, ObjectPose.Of(c.Transform));
+            GiveWaitingShapes(c);
         }
+    }
+
+    /// <summary>Gives a waiting collider its shapes and returns how many entered the tree.</summary>
+    int GiveWaitingShapes(Collider c)
+    {
+        var pose = ObjectPose.Of(c.Transform);
+        if (c is MeshCollider mesh && TakeOverDiscardedTwin(mesh, pose)) return 0;
+        GiveStaticShapes(c, c.StaticBody!, pose);
+        return c.Shapes.Count;
+    }
+
+    /// <summary>A level built again after a restart lays each ground where its torn-down twin lay, on the same mesh:
+    /// the new one takes over the twin's body with its shapes where they are in the tree, and nothing goes out or
+    /// in. Each ground that did cost some 2 ms to leave the tree and as much to enter it again.</summary>
+    bool TakeOverDiscardedTwin(MeshCollider c, in ObjectPose pose)
+    {
+        foreach (var twin in awaitingRemoval)
+        {
+            if (!twin.IsDiscarded || !twin.AwaitsRemoval || twin.StaticPose != pose || twin is not MeshCollider held
+                || !c.IsTwinOf(held, pose.Scale)) continue;
+            world.Remove(c.StaticBody!);
+            c.StaticBody = twin.ParkedBody;
+            c.TakeOver(held);
+            twin.ParkedBody = null;
+            twin.AwaitsRemoval = false;
+            twin.IsDiscarded = false;
+            shapes.Show(c);
+            c.StaticPose = pose;
+            c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Where a waiting collider's shapes will lie, taken again if its object moved since: a level's tiles are
@@ -354,9 +430,11 @@ public sealed class PhysicsWorld : IDisposable
     /// where it belongs.</summary>
     void GiveStaticShapes(Collider c, RigidBody body, in ObjectPose pose)
     {
+        StaticShapeTreeChanges += c.Shapes.Count;
         shapes.Take(body, c);
         PlaceStaticBody(c, body, pose);
         shapes.Give(body, c, new ObjectPose(Vector3.Zero, Quaternion.Identity, pose.Scale));
+        StaticShapeTreeChanges += c.Shapes.Count;
     }
 
     /// <summary>A static collider whose object game code moved: its body goes along, its shapes change with the scale.

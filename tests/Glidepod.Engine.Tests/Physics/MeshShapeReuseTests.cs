@@ -123,4 +123,71 @@ public class MeshShapeReuseTests
         w.Steps(1);
         Assert.Equal(held + 1, w.Engine.Physics.BroadPhaseShapeCount);
     }
+
+    /// <summary>A restart tears a level down in one frame: its grounds vanish for rays and contacts at once and their
+    /// triangles leave the tree over the next steps, and the rebuilt level's grounds take the triangles back.</summary>
+    [Fact]
+    public void Grounds_torn_down_together_leave_the_broad_phase_over_steps_and_their_rebuilt_twins_reuse_the_triangles()
+    {
+        using var w = new PhysicsWorldFixture();
+        var mesh = SleepingBodiesTests.Grid(20);
+        var grounds = Enumerable.Range(0, 10).Select(i => Ground($"tile {i}", mesh, i * 100f)).ToList();
+        w.Steps(10);
+        Assert.Equal(10 * 800, w.Engine.Physics.BroadPhaseShapeCount);
+
+        foreach (var g in grounds) g.SceneObject.Destroy();
+        Assert.False(HitsAt(0f) || HitsAt(900f));
+        var shapeCounts = new List<int>();
+        for (int step = 0; step < 10; step++)
+        {
+            w.Steps(1);
+            shapeCounts.Add(w.Engine.Physics.BroadPhaseShapeCount);
+        }
+        int mostInOneStep = shapeCounts.Prepend(10 * 800).Zip(shapeCounts, (before, after) => before - after).Max();
+        Assert.InRange(mostInOneStep, 1, PhysicsWorld.StaticShapesPerStep);
+        Assert.Equal(0, shapeCounts[^1]);
+
+        // Torn down and built again in one frame, as a restart does: the new grounds take over the old ones' triangles
+        // where they lie, and none leaves or enters the tree; one laid elsewhere takes a set the old ones held.
+        var again = Enumerable.Range(0, 10).Select(i => Ground($"tile {i} again", mesh, i * 100f)).ToList();
+        w.Steps(10);
+        long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
+        foreach (var g in again) g.SceneObject.Destroy();
+        for (int i = 0; i < 9; i++) Ground($"tile {i} third", mesh, i * 100f);
+        Ground("moved", mesh, 2000f);
+        Assert.True(HitsAt(0f) && HitsAt(800f) && HitsAt(2000f));
+        Assert.False(HitsAt(900f));
+        for (int step = 0; step < 10; step++)
+        {
+            w.Steps(1);
+            Assert.InRange(w.Engine.Physics.BroadPhaseShapeCount, 10 * 800, 11 * 800);
+        }
+        Assert.Equal(10 * 800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.Equal(2 * 800, w.Engine.Physics.StaticShapeTreeChanges - treeChanges);
+        Assert.Equal(10, w.Engine.Physics.MeshShapes.SetsMade);
+    }
+
+    /// <summary>The craft dies far from where it starts again: the old level's near grounds hold every set of their mesh,
+    /// and the new level's near ones, elsewhere, wait while the old places are still awaited by far tiles not yet
+    /// switched off. The waiting ones take the held sets rather than making triangles anew.</summary>
+    [Fact]
+    public void A_rebuilt_level_near_other_grounds_than_before_takes_the_sets_the_old_ones_held()
+    {
+        using var w = new PhysicsWorldFixture();
+        var mesh = SleepingBodiesTests.Grid(20);
+        var first = Enumerable.Range(0, 4).Select(i => Ground($"tile {i}", mesh, i * 100f)).ToList();
+        first[2].SceneObject.SetActive(false);
+        first[3].SceneObject.SetActive(false);
+        w.Steps(5);
+        Assert.Equal(2, w.Engine.Physics.MeshShapes.SetsMade);
+
+        foreach (var g in first) g.SceneObject.Destroy();
+        var again = Enumerable.Range(0, 4).Select(i => Ground($"tile {i} again", mesh, i * 100f)).ToList();
+        Assert.True(HitsAt(200f) && HitsAt(300f));
+        again[0].SceneObject.SetActive(false);
+        again[1].SceneObject.SetActive(false);
+        w.Steps(5);
+        Assert.Equal(2 * 800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.Equal(2, w.Engine.Physics.MeshShapes.SetsMade);
+    }
 }
