@@ -18,7 +18,6 @@ public sealed class NavigationWorld
     Task<NavMeshData>? baking;
     NavMeshData? mesh;
     bool changed;
-    bool changedThisFrame;
 
     internal NavigationWorld(SceneManager scenes) => this.scenes = scenes;
 
@@ -39,29 +38,19 @@ public sealed class NavigationWorld
     internal void Add(NavAgent agent) => agents.Add(agent);
     internal void Remove(NavAgent agent) => agents.Remove(agent);
 
-    internal void SurfaceCreated(WalkableSurface surface) => Change(!baked.Contains(surface));
-    internal void SurfaceDestroyed(WalkableSurface surface) => Change(baked.Remove(surface));
+    internal void SurfaceCreated(WalkableSurface surface) => changed |= !baked.Contains(surface);
+    internal void SurfaceDestroyed(WalkableSurface surface) => changed |= baked.Remove(surface);
 
-    void Change(bool changes)
-    {
-        changed |= changes;
-        changedThisFrame |= changes;
-    }
-
-    /// <summary>Starts a bake once the surfaces have stayed as they are for a whole frame, and takes up a finished
-    /// one. A level lays its tiles in one frame and builds the rest of itself in the next: the bake waits for that
-    /// frame's garbage to be let go of instead of adding its own to it.</summary>
+    /// <summary>Starts a bake for surfaces changed in this frame, and takes up a finished one.</summary>
     internal void EndOfFrame()
     {
-        if (changed && !changedThisFrame) StartBake();
-        changedThisFrame = false;
+        if (changed) StartBake();
         if (baking is { IsCompleted: true }) Collect();
     }
 
     void StartBake()
     {
         changed = false;
-        changedThisFrame = false;
         var clock = Stopwatch.StartNew();
         var geometry = NavGeometrySource.Collect(scenes, baked);
         var settings = Settings;

@@ -65,24 +65,6 @@ public class NavMeshBakeTests
         w.Frames(1);
         Assert.Equal(0, w.Mesh.PolygonCount);
     }
-
-    [Fact]
-    public void Ground_laid_over_two_frames_is_baked_once_after_a_frame_without_change()
-    {
-        using var w = new NavWorldFixture();
-        int Bakes() => w.Engine.LogSink.Entries.Count(e => e.Text.StartsWith("Navigation: baking"));
-        NavWorldFixture.Floor("first", Vector3.Zero, new Vector2(10, 10));
-        w.Frames(1);
-        NavWorldFixture.Floor("second", new Vector3(10, 0, 0), new Vector2(10, 10));
-        w.Frames(1);
-        Assert.Equal(0, Bakes());
-
-        w.Frames(1);
-        Assert.Equal(1, Bakes());
-        Assert.True(w.Mesh.Locate(new Vector3(0, 0, 0), 0.5f) >= 0);
-        Assert.True(w.Mesh.Locate(new Vector3(10, 0, 0), 0.5f) >= 0);
-        Assert.Equal(1, Bakes());
-    }
 }
 
 /// <summary>Vectors equal to within a distance.</summary>

@@ -1,7 +1,7 @@
 namespace Glidepod.Engine.Tests;
 
 /// <summary>A headless engine with builders for walkable floors, walls on them and agents; the mesh is baked at
-/// the end of the frame after the floors appear, or at once when it is asked for.</summary>
+/// the end of the frame the floors appear in.</summary>
 public sealed class NavWorldFixture : IDisposable
 {
     readonly TestEngine test = new();
