@@ -111,7 +111,7 @@ public sealed class RaylibBackend : IBackend
         if (!scene.Draw(engine)) RL.ClearBackground(new RlColor(0, 0, 0, 255));
         gui.Draw(engine.Widgets.Commands);
         gui.Draw(engine.Gui.Commands);
-        frameRate.Draw(RL.GetScreenWidth(), RL.GetFrameTime());
+        frameRate.Draw(RL.GetScreenWidth(), RL.GetScreenHeight(), RL.GetFrameTime());
         if (options.ScreenshotFile != null && engine.IsFinalFrame)
             SaveScreenshot(options.ScreenshotFile);
         RL.EndDrawing();

@@ -1,9 +1,10 @@
 namespace Glidepod.Engine.Raylib;
 
 /// <summary>
-/// The frame time in the top right corner, shown and hidden with F3: the average of the last half second in
+/// The frame time in the bottom right corner, shown and hidden with F3: the average of the last half second in
 /// milliseconds and as frames per second, over a graph of the last few seconds, one pixel a frame. Frames are
-/// recorded while it is hidden too, so the graph is full the moment it shows.
+/// recorded while it is hidden too, so the graph is full the moment it shows. The corner is the one the heads-up
+/// display leaves free on desktop builds (its bests sit at the top right).
 /// </summary>
 sealed class FrameRateDisplay(TextDrawer text)
 {
@@ -27,15 +28,16 @@ sealed class FrameRateDisplay(TextDrawer text)
 
     public bool Visible { get; set; }
 
-    /// <summary>Records the last frame's time and, when shown, draws the panel at the right edge of the screen.</summary>
-    public void Draw(int screenWidth, float frameSeconds)
+    /// <summary>Records the last frame's time and, when shown, draws the panel in the bottom right corner.</summary>
+    public void Draw(int screenWidth, int screenHeight, float frameSeconds)
     {
         newest = (newest + 1) % History;
         milliseconds[newest] = frameSeconds * 1000f;
         recorded = Math.Min(recorded + 1, History);
         if (!Visible) return;
 
-        var panel = new Rect(screenWidth - History - 2 * Padding - Margin, Margin, History + 2 * Padding, TextHeight + GraphHeight + 2 * Padding);
+        float width = History + 2 * Padding, height = TextHeight + GraphHeight + 2 * Padding;
+        var panel = new Rect(screenWidth - width - Margin, screenHeight - height - Margin, width, height);
         RL.DrawRectangleRec(new RlRectangle(panel.X, panel.Y, panel.Width, panel.Height), Colors.ToRaylib(Panel));
         DrawFigures(new Rect(panel.X, panel.Y + Padding, panel.Width, TextHeight));
         DrawGraph((int)panel.X + Padding, (int)(panel.Y + Padding + TextHeight + GraphHeight));

@@ -27,8 +27,9 @@ public sealed class GameWindowTests(XDisplay display) : IDisposable
 
         Assert.True(withFigures.ExitCode == 0, withFigures.ToString());
         var figures = PngImage.Load(f3Shot);
-        Assert.True(FigurePixels(figures, figures.Width - 200, 0, 200, 80) > 300, "no frame-time figures and graph at the top right");
-        Assert.True(FigurePixels(figures, 0, 0, 200, 80) == 0, "figure-coloured pixels at the top left, where nothing should show them");
+        Assert.True(FigurePixels(figures, figures.Width - 200, figures.Height - 80, 200, 80) > 300, "no frame-time figures and graph at the bottom right");
+        // The heads-up display's bests sit at the top right: the figures must not cover them.
+        Assert.True(FigurePixels(figures, figures.Width - 200, 0, 200, 80) == 0, "figure-coloured pixels at the top right, over the heads-up display");
         Assert.True(fullScreen.ExitCode == 0, fullScreen.ToString());
         // The display is 1280 x 720: the whole screen, not the 640 x 360 window asked for.
         var screen = PngImage.Load(f11Shot);
