@@ -59,6 +59,7 @@ public sealed class GameEngine : IDisposable
     long transformChanges;
     double physicsTimeOwed;
     bool firstSceneDone;
+    (int Width, int Height) screenSizeSeen;
     volatile bool quitRequested;
     bool lastFrameOfLimit;
     bool finalFrameDrawn;
@@ -148,6 +149,7 @@ public sealed class GameEngine : IDisposable
         if (!firstSceneDone) RunAfterFirstSceneHooks();
 
         SampleInput();
+        ReportScreenResize();
         RunFirstFrameHooks();
         frameTimer?.PhaseStarted();
         RunPhysicsSteps();
@@ -272,6 +274,16 @@ public sealed class GameEngine : IDisposable
         InputAxes.Apply(AxisBindings, Input);
         scripted?.ApplyAxes(Input);
         if (scripted is { QuitRequested: true }) quitRequested = true;
+    }
+
+    /// <summary>Tells the components when the backend found the screen at a new size (a turn, a resize, a
+    /// minimised window at no size at all).</summary>
+    void ReportScreenResize()
+    {
+        var size = (Display.Width, Display.Height);
+        if (size == screenSizeSeen) return;
+        screenSizeSeen = size;
+        ForEachStarted(HookSet.ScreenResized, c => c.OnScreenResized());
     }
 
     void RunFirstFrameHooks()

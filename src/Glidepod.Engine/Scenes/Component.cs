@@ -6,7 +6,7 @@ namespace Glidepod.Engine;
 /// <summary>
 /// The base of all behaviour. The engine calls the hooks a component overrides, in this order over its life:
 /// created, enabled, first frame (once, before its first frame), then each frame physics step, frame,
-/// late frame and GUI pass; focus changes as they come; disabled and destroyed at the end.
+/// late frame and GUI pass; focus changes and screen resizes as they come; disabled and destroyed at the end.
 /// A disabled component, or one on an inactive object, gets no frame hooks.
 /// The trimmer keeps every component's methods, so that the hook table can see which hooks it overrides.
 /// </summary>
@@ -58,6 +58,10 @@ public abstract class Component
     protected internal virtual void OnLateFrame() { }
     protected internal virtual void OnGui() { }
     protected internal virtual void OnFocusChanged(bool hasFocus) { }
+    /// <summary>The screen's pixel size is not what it was last frame. Called as soon as the frame's input is read,
+    /// before any first-frame hook, so that what a component makes here starts in this very frame and reads its
+    /// touches.</summary>
+    protected internal virtual void OnScreenResized() { }
     /// <summary>A collider of this object (or of this rigid body) began to overlap <paramref name="other"/>,
     /// one of the two being a trigger. Called after the physics step, once per overlap.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
@@ -156,6 +160,7 @@ internal enum HookSet
     Disabled = 1024,
     Destroyed = 2048,
     Routine = 4096,
+    ScreenResized = 8192,
 }
 
 internal static class HookTable
@@ -175,6 +180,7 @@ internal static class HookTable
             if (Overrides(type, nameof(Component.OnLateFrame))) hooks |= HookSet.LateFrame;
             if (Overrides(type, nameof(Component.OnGui))) hooks |= HookSet.Gui;
             if (Overrides(type, nameof(Component.OnFocusChanged))) hooks |= HookSet.FocusChanged;
+            if (Overrides(type, nameof(Component.OnScreenResized))) hooks |= HookSet.ScreenResized;
             if (Overrides(type, nameof(Component.OnTriggerEnter))) hooks |= HookSet.TriggerEnter;
             if (Overrides(type, nameof(Component.OnCollisionEnter))) hooks |= HookSet.CollisionEnter;
             byType[type] = hooks;

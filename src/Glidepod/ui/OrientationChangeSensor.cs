@@ -37,7 +37,14 @@ public class OrientationChangeSensor : Component
             sensor.trigger = true;
     }
 
-    protected override void OnFrame()
+    /// <summary>A new size is answered before the frame's touches are read: a stick rebuilt later in the frame
+    /// would miss a finger landing as a minimised window comes back, and the old one, laid out for no screen at
+    /// all, cannot take it.</summary>
+    protected override void OnScreenResized() => Check();
+
+    protected override void OnFrame() => Check();
+
+    void Check()
     {
         if (!trigger && Screen.Width == width && Screen.Height == height) return;
         trigger = false;

@@ -172,6 +172,28 @@ public class ComponentLifecycleTests
         t.Engine.FocusChanged(true);
         Assert.Equal(new[] { false, true }, seen);
     }
+
+    [Fact]
+    public void A_new_screen_size_is_told_before_first_frames_so_what_it_makes_runs_in_that_frame()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        t.LoadScene("s", _ => new SceneObject("r").AddComponent<Probe>().Resized = () =>
+        {
+            journal.Add($"resized to {Screen.Width}x{Screen.Height} in frame {Time.FrameCount}");
+            new SceneObject("made").AddComponent<Probe>().Frame = () => journal.Add($"made ran in frame {Time.FrameCount}");
+        });
+        t.Frames(2);
+        journal.Clear();
+        t.Engine.Display.Height = 0;
+        int frame = Time.FrameCount;
+        t.Frames(2);
+
+        Assert.Equal(new[]
+        {
+            $"resized to 1280x0 in frame {frame}", $"made ran in frame {frame}", $"made ran in frame {frame + 1}",
+        }, journal);
+    }
 }
 
 /// <summary>A component whose hooks run whatever the test gives it.</summary>
@@ -179,10 +201,12 @@ public class Probe : Component
 {
     public Action? Created, FirstFrame, Frame, Disabled;
     public Action<bool>? Focus;
+    public Action? Resized;
 
     protected internal override void OnCreated() => Created?.Invoke();
     protected internal override void OnFirstFrame() => FirstFrame?.Invoke();
     protected internal override void OnFrame() => Frame?.Invoke();
     protected internal override void OnDisabled() => Disabled?.Invoke();
     protected internal override void OnFocusChanged(bool hasFocus) => Focus?.Invoke(hasFocus);
+    protected internal override void OnScreenResized() => Resized?.Invoke();
 }

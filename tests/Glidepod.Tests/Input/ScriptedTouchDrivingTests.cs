@@ -33,4 +33,68 @@ public class ScriptedTouchDrivingTests
         Assert.True(CommonStatisticsAccumulator.BulletsFired > 0, "the fire ring's finger fired nothing");
         Assert.Empty(game.Errors);
     }
+    [Fact]
+    public void After_the_window_is_minimised_and_restored_the_stick_fire_ring_and_pause_button_answer_at_once()
+    {
+        using var game = GameHarness.Boot(
+            beforeFirstFrame: engine => engine.Resources.Register(configure.s_ConfigResource, new TextAsset("touch")));
+        game.FramesUntil(() => STATE.PlayerTransform != null && game.Find("InputDriveVAButtons.Create()") != null);
+        game.Seconds(1f);
+        var craft = STATE.PlayerTransform!;
+        var stick = game.Find("InputDriveVAButtons.Create()")!.GetComponent<InputDriveVAButtons>()!;
+
+        float firstDrive = DriveWithStick(game, craft, stick);
+        Assert.True(firstDrive > 1f, $"before the minimise the craft went {firstDrive} m ahead");
+
+        foreach (var (width, height) in new[] { (1280, 0), (0, 0) })
+        {
+            game.Resize(width, height);
+            game.Frames(5);
+            // The window comes back in the very frame the stick's finger lands.
+            game.Resize(1280, 720);
+
+            float drive = DriveWithStick(game, craft, stick);
+            Assert.True(drive > 1f, $"after a minimise to {width}x{height} the craft went {drive} m ahead");
+
+            int fired = CommonStatisticsAccumulator.BulletsFired;
+            game.Touch(5, 1180, 100, TouchPhase.Began);
+            game.Frames(1);
+            for (int frame = 0; frame < 30; frame++)
+            {
+                game.Touch(5, 1180, 100, TouchPhase.Stationary);
+                game.Frames(1);
+            }
+            game.Touch(5, 1180, 100, TouchPhase.Ended);
+            game.Frames(1);
+            Assert.True(CommonStatisticsAccumulator.BulletsFired > fired, $"after a minimise to {width}x{height} the fire ring fired nothing");
+        }
+
+        var pause = Escape.ButtonRect(0);
+        game.Touch(6, pause.Center.X, 720 - pause.Center.Y, TouchPhase.Began);
+        game.Frames(1);
+        game.Touch(6, pause.Center.X, 720 - pause.Center.Y, TouchPhase.Ended);
+        game.FramesUntil(() => InGameMenu.IsActive, 30);
+        Assert.Empty(game.Errors);
+    }
+
+    /// <summary>A finger on the stick pushed straight up for two seconds; how far ahead the craft went.</summary>
+    static float DriveWithStick(GameHarness game, Transform craft, InputDriveVAButtons stick)
+    {
+        var (start, forward) = (craft.Position, craft.Forward);
+        game.Touch(4, 200, 150, TouchPhase.Began);
+        game.Frames(1);
+        bool held = true;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            game.Touch(4, 200, 300, TouchPhase.Moved);
+            game.Frames(1);
+            // The provider may read the stick before the stick reads its finger (a rebuilt stick is read late),
+            // so the first two frames may still give nothing.
+            if (frame > 1) held &= stick.DriveFingerDown() && stick.DriveAxis() > 0.5f;
+        }
+        game.Touch(4, 200, 300, TouchPhase.Ended);
+        game.Frames(1);
+        Assert.True(held, "the stick let go of its finger or gave no drive");
+        return Vector3.Dot(craft.Position - start, forward);
+    }
 }
