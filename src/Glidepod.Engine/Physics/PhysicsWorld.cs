@@ -20,6 +20,7 @@ public sealed class PhysicsWorld : IDisposable
     internal MeshShapePool MeshShapes { get; } = new();
     readonly ContactTracker contacts;
     readonly RayQuery rays;
+    readonly PairTableTrim pairTable;
     readonly List<Rigidbody> rigidbodies = new();
     readonly List<Collider> staticColliders = new();
     readonly List<Rigidbody> awaitingReshape = new();
@@ -45,6 +46,7 @@ public sealed class PhysicsWorld : IDisposable
         contacts = new ContactTracker(shapes, world.NarrowPhaseFilter);
         world.NarrowPhaseFilter = contacts;
         rays = new RayQuery(world.DynamicTree, shapes);
+        pairTable = new PairTableTrim(world.DynamicTree);
     }
 
     /// <summary>The library tests only pairs in which a body may move, so a pair of static colliders stays out of its
@@ -87,6 +89,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>How many pairs of shapes the broad phase keeps as possibly touching.</summary>
     internal int PossiblePairCount => world.DynamicTree.HashSetInfo.Count;
 
+    /// <summary>How many slots the broad phase's table of possible pairs has, all of which each step walks.</summary>
+    internal int PairTableSlots => world.DynamicTree.HashSetInfo.TotalSize;
+
     /// <summary>How many shapes of static colliders have entered or left the broad phase so far: the tree work of
     /// tile switches and level builds.</summary>
     internal long StaticShapeTreeChanges { get; private set; }
@@ -107,6 +112,7 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var rb in rigidbodies) rb.BeforeStep(dt, Gravity);
         contacts.BeginStep();
         world.Step(dt, multiThread: false);
+        pairTable.Trim();
         foreach (var rb in rigidbodies) rb.AfterStep();
         contacts.CollectTouches(world);
         contacts.Deliver();

@@ -83,3 +83,35 @@ public class SleepingBodiesTests
         Assert.Equal(0.5f, ball.Transform.Position.Y, 1);
     }
 }
+
+/// <summary>The broad phase's table of possible pairs, which every step walks from end to end, stays as small as what
+/// it holds: the library would keep 16,384 slots for the few dozen pairs of a level.</summary>
+public class PairTableTests
+{
+    [Fact]
+    public void The_table_grows_for_a_crowd_and_shrinks_after_it_while_the_pairs_it_keeps_still_touch()
+    {
+        using var w = new PhysicsWorldFixture();
+        var ground = new SceneObject("ground").AddComponent<MeshCollider>();
+        ground.Mesh = SleepingBodiesTests.Grid(20);
+        w.Steps(1);
+        Assert.Equal(PairTableTrim.SmallSize, w.Engine.Physics.PairTableSlots);
+
+        // A hundred balls over a ground of one-metre cells: each has a few triangles under it, over 500 pairs in all.
+        var balls = Enumerable.Range(0, 100)
+            .Select(i => PhysicsWorldFixture.Ball($"ball{i}", new Vector3(i % 10 * 1.8f - 8.5f, 0.6f, i / 10 * 1.8f - 8.5f)))
+            .ToList();
+        w.Steps(60);
+        Assert.True(w.Engine.Physics.PossiblePairCount > PairTableTrim.SmallSize / 2, $"{w.Engine.Physics.PossiblePairCount} pairs");
+        Assert.True(w.Engine.Physics.PairTableSlots > PairTableTrim.SmallSize);
+        Assert.All(balls, b => Assert.Equal(0.5f, b.Transform.Position.Y, 1));
+
+        foreach (var b in balls.Skip(5)) b.SceneObject.Destroy();
+        w.Steps(300);
+        Assert.Equal(PairTableTrim.SmallSize, w.Engine.Physics.PairTableSlots);
+        // The five left kept their pairs with the ground through the table's rebuild: they rest on it, and a push rolls them.
+        foreach (var b in balls.Take(5)) b.AddForce(new Vector3(20f, 0f, 0f));
+        w.Steps(60);
+        Assert.All(balls.Take(5), b => Assert.Equal(0.5f, b.Transform.Position.Y, 1));
+    }
+}
