@@ -26,8 +26,10 @@ sealed class PairTableTrim
     internal PairTableTrim(DynamicTree tree)
     {
         this.tree = tree;
+        // Named in full, so that trimming keeps what is looked up.
         table = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic)?.GetValue(tree);
-        resize = table?.GetType().GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+        resize = Type.GetType("Jitter2.Collision.PairHashSet, Jitter2")?.GetMethod("Resize", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)]);
+        if (table == null) resize = null;
         if (resize == null) Log.Warning("Physics: the library's pair table was not found; it keeps its own size");
         Trim();
     }
