@@ -9,7 +9,8 @@ namespace Glidepod.RenderBench;
 /// The real game in the window, uncapped and with vsync off, driving one level's whole road from its first tile
 /// to its last with <see cref="RoadAutopilot"/> at the keys; with a death, the craft is blown up halfway along,
 /// as a crash would, and drives on from where the rebuilt level puts it. Every frame is timed from the first
-/// drivable one on, the restart's included, and the line gives the median, the longest, and how many frames
+/// drivable one on (the craft placed and the loading screen gone), the restart's included (from the death until the
+/// rebuilt level's loading screen is gone), and the line gives the median, the longest, and how many frames
 /// took more than twice the median.
 /// </summary>
 static class RoadDrive
@@ -40,7 +41,7 @@ static class RoadDrive
             }, autopilot);
             engine.Settings.SetString(VCM.s_StoreKeyPrefix + VCM.GameState.s_PersistentSceneName, level.SceneName);
             GlidepodGame.Boot(engine);
-            while (STATE.PlayerTransform == null) engine.StepFrame();
+            while (!Driving()) engine.StepFrame();
             engine.Clock.TargetFrameRate = 0;
 
             var frameMs = new List<double>();
@@ -58,7 +59,7 @@ static class RoadDrive
                 engine.StepFrame();
                 frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 events?.FrameEnded(engine, engine.Clock.FrameCount - 1);
-                if (restartFrom >= 0 && restartTo < 0 && STATE.PlayerTransform != null) restartTo = frameMs.Count;
+                if (restartFrom >= 0 && restartTo < 0 && Driving()) restartTo = frameMs.Count;
             }
             double restartLongest = restartFrom < 0 ? 0 : frameMs.Skip(restartFrom).Take(restartTo - restartFrom).Max();
             return string.Create(CultureInfo.InvariantCulture,
@@ -69,6 +70,10 @@ static class RoadDrive
             Directory.Delete(settings, recursive: true);
         }
     }
+
+    /// <summary>The craft is placed and the loading screen gone: the frames the player sees and drives in.</summary>
+    static bool Driving() => STATE.PlayerTransform != null
+        && SceneObject.FindObjectOfType<DarorizudizPlay>()?.LoadingScreen is not { ActiveInHierarchy: true };
 
     /// <summary>The control: a plain raylib program drawing <paramref name="rocks"/> rocks that never move for as
     /// many frames as a level's drive, each frame timed the same way.</summary>

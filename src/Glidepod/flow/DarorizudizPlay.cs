@@ -81,7 +81,12 @@ public class DarorizudizPlay : Component
         GlidepodUI.Load();
         yield return null;
 
-        LoadingScreen?.SetActive(false);
         CommonStatisticsAccumulator.Create();
+        // The heads-up scene came at the start of this frame, its pieces had their first frame and loaded their
+        // fonts, and the tiles had their first check: the loading screen stays over that frame too, so that the
+        // first frame of play shown is one like the rest.
+        yield return null;
+
+        LoadingScreen?.SetActive(false);
     }
 }

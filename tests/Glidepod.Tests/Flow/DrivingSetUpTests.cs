@@ -89,4 +89,37 @@ public class DrivingSetUpTests
         Assert.Equal(1, Statistics.TotalDeaths);
         Assert.Single(SceneObject.FindObjectsOfType<ReloaderRestarter>());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_loading_screen_stays_over_the_frame_that_brings_the_heads_up_so_the_first_frame_shown_makes_nothing(bool afterADeath)
+    {
+        using var game = GameHarness.Boot();
+        if (afterADeath)
+        {
+            game.Frames(60);
+            ReloaderRestarter.DoAsplodeAndReset(STATE.PlayerTransform!.SceneObject, "test");
+            game.Frames(1);
+            while (STATE.PlayerTransform == null) game.Frames(1);
+        }
+        while (!Loading(game)) game.Frames(1);
+
+        var scenes = game.LoadedSceneNames.ToList();
+        int components = game.Engine.LiveComponentCount;
+        while (Loading(game))
+        {
+            scenes = game.LoadedSceneNames.ToList();
+            components = game.Engine.LiveComponentCount;
+            game.Frames(1);
+        }
+
+        // The frame that took the loading screen away loaded no scene and made no component.
+        Assert.Contains(GlidepodUI.s_SceneName, scenes);
+        Assert.Equal(scenes, game.LoadedSceneNames);
+        Assert.Equal(components, game.Engine.LiveComponentCount);
+        Assert.NotNull(CommonStatisticsAccumulator.Instance);
+    }
+
+    static bool Loading(GameHarness game) => game.Find("LoadingScreen") is { ActiveInHierarchy: true };
 }
