@@ -49,13 +49,14 @@ static class RoadDrive
             int restartFrom = -1, restartTo = -1;
             while (autopilot.PointsPassed < autopilot.RoadLength && frameMs.Count < MostFrames)
             {
+                // The death is timed with the frame after it, as a crash met inside a frame would be.
+                long start = Stopwatch.GetTimestamp();
                 if (withDeath && deaths == 0 && autopilot.PointsPassed >= deathAt && STATE.PlayerTransform is { } craft)
                 {
                     ReloaderRestarter.DoAsplodeAndReset(craft.SceneObject, "bench");
                     deaths++;
                     restartFrom = frameMs.Count;
                 }
-                long start = Stopwatch.GetTimestamp();
                 engine.StepFrame();
                 frameMs.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 events?.FrameEnded(engine, engine.Clock.FrameCount - 1);
