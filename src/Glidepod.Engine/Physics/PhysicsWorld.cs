@@ -22,7 +22,6 @@ public sealed class PhysicsWorld : IDisposable
     readonly RayQuery rays;
     readonly PairTableTrim pairTable;
     readonly List<Rigidbody> rigidbodies = new();
-    readonly List<Collider> staticColliders = new();
     readonly List<Rigidbody> awaitingReshape = new();
     readonly List<Collider> awaitingShapes = new();
     readonly List<Collider> awaitingRemoval = new();
@@ -79,9 +78,15 @@ public sealed class PhysicsWorld : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Set when a transform with static colliders on or below it changes: the next step looks for the
-    /// ones that moved. Static scenery that stands still costs the step nothing.</summary>
-    internal bool StaticsMoved { get; set; }
+    /// <summary>Transforms with static colliders on or below them that changed since the last step: the step looks at
+    /// those colliders alone. Static scenery that stands still costs the step nothing, and a moving firebomber costs
+    /// a look at its own colliders, not at every static collider of the level.</summary>
+    readonly List<Transform> movedStaticHolders = new();
+
+    internal void StaticsMovedBelow(Transform holder) => movedStaticHolders.Add(holder);
+
+    /// <summary>How many times a step has looked at a static collider to see whether its object moved.</summary>
+    internal long StaticCollidersLookedAt { get; private set; }
 
     /// <summary>How many shapes the step moves and tests: those of awake bodies.</summary>
     internal int ActiveShapeCount => world.DynamicTree.Proxies.ActiveCount;
@@ -104,11 +109,7 @@ public sealed class PhysicsWorld : IDisposable
         // Shapes in and out share one budget, entering first: what enters may be met, what leaves is hidden already.
         TakeAwaitingRemovals(StaticShapesPerStep - GiveAwaitingShapes(StaticShapesPerStep));
         ReshapeAwaiting();
-        if (StaticsMoved)
-        {
-            StaticsMoved = false;
-            foreach (var c in staticColliders) FollowObject(c);
-        }
+        FollowMovedStatics();
         foreach (var rb in rigidbodies) rb.BeforeStep(dt, Gravity);
         contacts.BeginStep();
         world.Step(dt, multiThread: false);
@@ -116,6 +117,24 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var rb in rigidbodies) rb.AfterStep();
         contacts.CollectTouches(world);
         contacts.Deliver();
+    }
+
+    void FollowMovedStatics()
+    {
+        if (movedStaticHolders.Count == 0) return;
+        foreach (var holder in movedStaticHolders)
+        {
+            holder.StaticsMoveTaken();
+            FollowStaticsBelow(holder);
+        }
+        movedStaticHolders.Clear();
+    }
+
+    void FollowStaticsBelow(Transform t)
+    {
+        if (!t.HasStaticsBelow) return;
+        for (int i = 0; i < t.Statics.Count; i++) FollowObject(t.Statics[i]);
+        for (int i = 0; i < t.ChildCount; i++) FollowStaticsBelow(t.GetChild(i));
     }
 
     internal void Add(Rigidbody rb)
@@ -186,8 +205,7 @@ public sealed class PhysicsWorld : IDisposable
             c.AwaitsShapes = false;
             c.ParkedBody = body;
             c.StaticBody = null;
-            staticColliders.Remove(c);
-            c.Transform.CountStatics(-1);
+            c.Transform.RemoveStatic(c);
         }
         else return;
         contacts.Forget(c);
@@ -297,8 +315,7 @@ public sealed class PhysicsWorld : IDisposable
             {
                 // Back before its shapes left: seen again where they are.
                 shapes.Show(c);
-                staticColliders.Add(c);
-                c.Transform.CountStatics(1);
+                c.Transform.AddStatic(c);
                 return;
             }
             shapes.Take(body, c);
@@ -308,8 +325,7 @@ public sealed class PhysicsWorld : IDisposable
         TakeAwaitingBounds(c, pose);
         c.AwaitsShapes = true;
         awaitingShapes.Add(c);
-        staticColliders.Add(c);
-        c.Transform.CountStatics(1);
+        c.Transform.AddStatic(c);
     }
 
     /// <summary>The hidden shapes a switched-off static collider still has in its parked body leave it now.</summary>
@@ -447,6 +463,7 @@ public sealed class PhysicsWorld : IDisposable
     /// One that has not moved since it was placed costs a look at its transforms' change counts.</summary>
     void FollowObject(Collider c)
     {
+        StaticCollidersLookedAt++;
         if (c.AwaitsShapes || c.Transform.LatestChange <= c.StaticPoseChange) return;
         var pose = ObjectPose.Of(c.Transform);
         if (pose == c.StaticPose)

@@ -64,6 +64,31 @@ public class SleepingBodiesTests
     }
 
     [Fact]
+    public void A_moved_object_costs_the_step_a_look_at_its_own_static_colliders_and_those_below_it_follow()
+    {
+        using var w = new PhysicsWorldFixture();
+        StaticScenery();
+        var carrier = new SceneObject("carrier") { Transform = { Position = new Vector3(0f, 5f, 0f) } };
+        var rider = PhysicsWorldFixture.StaticBox("rider", new Vector3(0f, 5f, 0f), Vector3.One);
+        rider.Transform.SetParent(carrier.Transform);
+        var pillion = PhysicsWorldFixture.StaticBox("pillion", new Vector3(0f, 6f, 0f), Vector3.One);
+        pillion.Transform.SetParent(rider.Transform);
+        w.Steps(2);
+
+        long before = w.Engine.Physics.StaticCollidersLookedAt;
+        for (int i = 0; i < 10; i++)
+        {
+            carrier.Transform.Position += new Vector3(0.5f, 0f, 0f);
+            w.Steps(1);
+        }
+        // Two colliders under the carrier, ten steps; the ground and the fifty rocks are never looked at.
+        Assert.Equal(20, w.Engine.Physics.StaticCollidersLookedAt - before);
+        Assert.True(Physics.Raycast(new Vector3(5f, 20f, 0f), -Vector3.UnitY, out var hit) && hit.Collider == pillion,
+            "the collider two levels under the moved object went with it");
+        Assert.False(Physics.Raycast(new Vector3(0f, 20f, 0f), -Vector3.UnitY, out hit, 14.6f), "nothing is left where they were");
+    }
+
+    [Fact]
     public void Static_colliders_over_each_other_make_no_possible_pair_and_a_ball_among_them_still_lands()
     {
         using var w = new PhysicsWorldFixture();
