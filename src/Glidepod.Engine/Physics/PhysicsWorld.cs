@@ -473,7 +473,37 @@ public sealed class PhysicsWorld : IDisposable
         }
         var body = c.StaticBody!;
         if (pose.Scale != c.StaticPose.Scale) GiveStaticShapes(c, body, pose);
-        else PlaceStaticBody(c, body, pose);
+        else if (!MoveWithinRoom(c, body, pose))
+        {
+            PlaceStaticBody(c, body, pose);
+            MovedStaticsThroughTree++;
+        }
+    }
+
+    /// <summary>How many times a static collider's move took its shapes through the broad phase's tree.</summary>
+    internal long MovedStaticsThroughTree { get; private set; }
+
+    /// <summary>How much room a static collider that moved gets round its shape in the broad phase: a firebomber at its
+    /// chase speed crosses it in some ten steps, turning as it goes.</summary>
+    internal const float MovingStaticMargin = 0.5f;
+
+    /// <summary>Moves a static collider's body without the tree when its shape stays inside the box the tree holds for
+    /// it. One that does not fit gets the room from now on, taken in as it goes through the tree this time.</summary>
+    static bool MoveWithinRoom(Collider c, RigidBody body, in ObjectPose pose)
+    {
+        if (c.Shapes is not [RoomyShape roomy]) return false;
+        var position = pose.Position.ToJitter();
+        var rotation = pose.Rotation.ToJitter();
+        if (roomy.Margin == 0f || !roomy.FitsAt(rotation, position))
+        {
+            roomy.Margin = MovingStaticMargin;
+            return false;
+        }
+        body.Data.Position = position;
+        body.Data.Orientation = rotation;
+        c.StaticPose = pose;
+        c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
+        return true;
     }
 
     /// <summary>Each of the library's pose setters takes the body's shapes out of the broad phase and puts them back
