@@ -13,7 +13,8 @@ public sealed class Transform
     long changedAt;
     /// <summary>Static colliders in the physics world on this object and below it.</summary>
     int staticsBelow;
-    readonly List<Collider> statics = new(0);
+    /// <summary>The static colliders in the physics world on this object itself; most objects never have one.</summary>
+    List<Collider>? statics;
     /// <summary>Already handed to the physics world as moved, to look at before its next step.</summary>
     bool staticsMoveQueued;
 
@@ -30,13 +31,13 @@ public sealed class Transform
 
     internal void AddStatic(Collider collider)
     {
-        statics.Add(collider);
+        (statics ??= new()).Add(collider);
         CountStatics(1);
     }
 
     internal void RemoveStatic(Collider collider)
     {
-        statics.Remove(collider);
+        statics?.Remove(collider);
         CountStatics(-1);
     }
 
@@ -47,8 +48,7 @@ public sealed class Transform
 
     internal bool HasStaticsBelow => staticsBelow > 0;
 
-    /// <summary>The static colliders in the physics world on this object itself.</summary>
-    internal IReadOnlyList<Collider> Statics => statics;
+    internal IReadOnlyList<Collider> Statics => statics ?? (IReadOnlyList<Collider>)[];
 
     /// <summary>The physics world takes this transform's move in now; a later move hands it over again.</summary>
     internal void StaticsMoveTaken() => staticsMoveQueued = false;
