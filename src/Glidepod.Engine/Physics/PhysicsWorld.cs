@@ -24,7 +24,8 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Rigidbody> rigidbodies = new();
     readonly List<Rigidbody> awaitingReshape = new();
     readonly List<Collider> awaitingShapes = new();
-    readonly List<Collider> awaitingRemoval = new();
+    /// <summary>Static colliders gone for good whose bodies and shapes are still in the tree, to leave it over the coming steps.</summary>
+    readonly List<Collider> discardedInTree = new();
 
     /// <summary>How many shapes of static colliders enter or leave the broad phase in one step at most: a tile's ground,
     /// 800 triangles, about 2.5 ms of the library's tree work either way. A level laid in one frame holds some 14,000
@@ -107,7 +108,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         // Shapes in and out share one budget, entering first: what enters may be met, what leaves is hidden already.
-        TakeAwaitingRemovals(StaticShapesPerStep - GiveAwaitingShapes(StaticShapesPerStep));
+        DropDiscarded(StaticShapesPerStep - GiveAwaitingShapes(StaticShapesPerStep));
         ReshapeAwaiting();
         FollowMovedStatics();
         foreach (var rb in rigidbodies) rb.BeforeStep(dt, Gravity);
@@ -193,15 +194,11 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (c.StaticBody is { } body)
         {
-            // The body stays, asleep, for the next time the collider comes back: a tile switched off and on makes no
-            // new bodies. Its shapes are hidden from contacts and rays at once and leave the tree over the next
-            // steps, as they came; back before then, it finds them still there.
+            // The body stays, asleep, with its shapes in the tree, for the next time the collider comes back: a tile
+            // switched off and on again as the craft drives by makes no new bodies and puts no triangle through the
+            // tree. Its shapes are hidden from contacts and rays at once.
             shapes.Hide(c);
-            if (c.Shapes.Count > 0)
-            {
-                c.AwaitsRemoval = true;
-                awaitingRemoval.Add(c);
-            }
+            c.ShapesParked = c.Shapes.Count > 0;
             c.AwaitsShapes = false;
             c.ParkedBody = body;
             c.StaticBody = null;
@@ -218,8 +215,9 @@ public sealed class PhysicsWorld : IDisposable
     {
         Remove(c);
         if (c.ParkedBody is not { } parked) return;
-        if (c.AwaitsRemoval)
+        if (c.ShapesParked)
         {
+            if (!c.IsDiscarded) discardedInTree.Add(c);
             c.IsDiscarded = true;
             return;
         }
@@ -234,14 +232,15 @@ public sealed class PhysicsWorld : IDisposable
         StaticShapeTreeChanges += c.Shapes.Count;
         world.Remove(c.ParkedBody!);
         shapes.Forget(c);
-        c.AwaitsRemoval = false;
+        c.ShapesParked = false;
         c.IsDiscarded = false;
         c.ParkedBody = null;
     }
 
     /// <summary>A set of the mesh's shapes for <paramref name="key"/>. With none free, a set a discarded collider still
     /// holds in the tree is dropped now and taken, rather than making the triangles anew: one that no waiting ground
-    /// would take over where it lies if there is one, else any.</summary>
+    /// would take over where it lies if there is one, else any. A switched-off ground keeps its set for its return, so
+    /// each tile of a level that comes on makes a set of its own the first time, and never again.</summary>
     internal RigidBodyShape[] TakeMeshShapes(in MeshShapeKey key)
     {
         if (!MeshShapes.HasFree(key)
@@ -252,8 +251,8 @@ public sealed class PhysicsWorld : IDisposable
 
     Collider? DiscardedHolderOf(in MeshShapeKey key, bool unawaitedOnly)
     {
-        foreach (var c in awaitingRemoval)
-            if (c.IsDiscarded && c.AwaitsRemoval && c is MeshCollider m && m.Holds(key) && !(unawaitedOnly && AwaitedWhere(c.StaticPose)))
+        foreach (var c in discardedInTree)
+            if (c.IsDiscarded && c.ShapesParked && c is MeshCollider m && m.Holds(key) && !(unawaitedOnly && AwaitedWhere(c.StaticPose)))
                 return c;
         return null;
     }
@@ -308,9 +307,9 @@ public sealed class PhysicsWorld : IDisposable
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
         var pose = ObjectPose.Of(c.Transform);
-        if (c.AwaitsRemoval)
+        if (c.ShapesParked)
         {
-            c.AwaitsRemoval = false;
+            c.ShapesParked = false;
             if (pose == c.StaticPose)
             {
                 // Back before its shapes left: seen again where they are.
@@ -331,32 +330,32 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>The hidden shapes a switched-off static collider still has in its parked body leave it now.</summary>
     internal void TakeParkedShapes(Collider c)
     {
-        if (!c.AwaitsRemoval) return;
-        c.AwaitsRemoval = false;
+        if (!c.ShapesParked) return;
+        c.ShapesParked = false;
         StaticShapeTreeChanges += c.Shapes.Count;
         shapes.Take(c.ParkedBody!, c);
     }
 
-    /// <summary>Takes the shapes of switched-off and discarded static colliders out of the tree, in the order they went, until
-    /// <paramref name="budget"/> shapes left.</summary>
-    void TakeAwaitingRemovals(int budget)
+    /// <summary>Takes the bodies of discarded static colliders and their shapes out of the tree, in the order they went,
+    /// until <paramref name="budget"/> shapes left.</summary>
+    void DropDiscarded(int budget)
     {
         int taken = 0, kept = 0, done = 0;
-        for (; done < awaitingRemoval.Count && taken < budget; done++)
+        for (; done < discardedInTree.Count && taken < budget; done++)
         {
-            var c = awaitingRemoval[done];
-            if (!c.AwaitsRemoval) continue;
-            if (c.IsDiscarded && c is MeshCollider && AwaitedWhere(c.StaticPose))
+            var c = discardedInTree[done];
+            // Taken over by its twin in the rebuilt level already.
+            if (!c.ShapesParked) continue;
+            if (c is MeshCollider && AwaitedWhere(c.StaticPose))
             {
                 // Its twin in the rebuilt level will take it over when its turn comes.
-                awaitingRemoval[kept++] = c;
+                discardedInTree[kept++] = c;
                 continue;
             }
             taken += c.Shapes.Count;
-            if (c.IsDiscarded) Drop(c);
-            else TakeParkedShapes(c);
+            Drop(c);
         }
-        awaitingRemoval.RemoveRange(kept, done - kept);
+        discardedInTree.RemoveRange(kept, done - kept);
     }
 
     /// <summary>Gives waiting static colliders their shapes, in the order they came, until <paramref name="budget"/>
@@ -411,15 +410,15 @@ public sealed class PhysicsWorld : IDisposable
     /// in. Each ground that did cost some 2 ms to leave the tree and as much to enter it again.</summary>
     bool TakeOverDiscardedTwin(MeshCollider c, in ObjectPose pose)
     {
-        foreach (var twin in awaitingRemoval)
+        foreach (var twin in discardedInTree)
         {
-            if (!twin.IsDiscarded || !twin.AwaitsRemoval || twin.StaticPose != pose || twin is not MeshCollider held
+            if (!twin.IsDiscarded || !twin.ShapesParked || twin.StaticPose != pose || twin is not MeshCollider held
                 || !c.IsTwinOf(held, pose.Scale)) continue;
             world.Remove(c.StaticBody!);
             c.StaticBody = twin.ParkedBody;
             c.TakeOver(held);
             twin.ParkedBody = null;
-            twin.AwaitsRemoval = false;
+            twin.ShapesParked = false;
             twin.IsDiscarded = false;
             shapes.Show(c);
             c.StaticPose = pose;
