@@ -1,3 +1,4 @@
+using System.Runtime;
 using Glidepod.Engine.Widgets;
 
 namespace Glidepod.Engine;
@@ -190,6 +191,8 @@ public sealed class GameEngine : IDisposable
         foreach (var action in beforeFinalSave) action();
         Settings.Save();
         options.FrameStats?.Finish();
+        // A precompiled build compiles only the generic code it lacks and the hot methods it recompiles faster.
+        Log.Info($"Compiled while running: {JitInfo.GetCompiledMethodCount():N0} methods in {JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
         Log.Info("Shut down");
     }
 

@@ -37,9 +37,9 @@ public abstract class Collider : Component
     internal long StaticPoseChange { get; set; }
     /// <summary>A static collider whose shapes wait for the next step or ray cast to enter the world.</summary>
     internal bool AwaitsShapes { get; set; }
-    /// <summary>A switched-off static collider whose hidden shapes are still in its parked body, to leave the tree
-    /// in a coming step.</summary>
-    internal bool AwaitsRemoval { get; set; }
+    /// <summary>A switched-off static collider whose hidden shapes stay in its parked body, in the tree, for its return;
+    /// once it is discarded they leave with the body over the coming steps.</summary>
+    internal bool ShapesParked { get; set; }
     /// <summary>Gone for good while its shapes await removal: its body leaves with them.</summary>
     internal bool IsDiscarded { get; set; }
     /// <summary>Where the waiting shapes will lie in the world; null when not known.</summary>
@@ -81,6 +81,6 @@ public abstract class Collider : Component
     {
         ForgetMadeShapes();
         if (IsInWorld) SceneObject.Engine.Physics.Reshape(this);
-        else if (AwaitsRemoval) SceneObject.Engine.Physics.TakeParkedShapes(this);
+        else if (ShapesParked) SceneObject.Engine.Physics.TakeParkedShapes(this);
     }
 }

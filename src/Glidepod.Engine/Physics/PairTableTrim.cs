@@ -34,9 +34,6 @@ sealed class PairTableTrim
         Trim();
     }
 
-    /// <summary>Whether the table can be kept small with this version of the library.</summary>
-    internal bool Works => resize != null;
-
     internal void Trim()
     {
         var (size, count) = tree.HashSetInfo;

@@ -22,10 +22,10 @@ public sealed class PhysicsWorld : IDisposable
     readonly RayQuery rays;
     readonly PairTableTrim pairTable;
     readonly List<Rigidbody> rigidbodies = new();
-    readonly List<Collider> staticColliders = new();
     readonly List<Rigidbody> awaitingReshape = new();
     readonly List<Collider> awaitingShapes = new();
-    readonly List<Collider> awaitingRemoval = new();
+    /// <summary>Static colliders gone for good whose bodies and shapes are still in the tree, to leave it over the coming steps.</summary>
+    readonly List<Collider> discardedInTree = new();
 
     /// <summary>How many shapes of static colliders enter or leave the broad phase in one step at most: a tile's ground,
     /// 800 triangles, about 2.5 ms of the library's tree work either way. A level laid in one frame holds some 14,000
@@ -79,9 +79,15 @@ public sealed class PhysicsWorld : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>Set when a transform with static colliders on or below it changes: the next step looks for the
-    /// ones that moved. Static scenery that stands still costs the step nothing.</summary>
-    internal bool StaticsMoved { get; set; }
+    /// <summary>Transforms with static colliders on or below them that changed since the last step: the step looks at
+    /// those colliders alone. Static scenery that stands still costs the step nothing, and a moving firebomber costs
+    /// a look at its own colliders, not at every static collider of the level.</summary>
+    readonly List<Transform> movedStaticHolders = new();
+
+    internal void StaticsMovedBelow(Transform holder) => movedStaticHolders.Add(holder);
+
+    /// <summary>How many times a step has looked at a static collider to see whether its object moved.</summary>
+    internal long StaticCollidersLookedAt { get; private set; }
 
     /// <summary>How many shapes the step moves and tests: those of awake bodies.</summary>
     internal int ActiveShapeCount => world.DynamicTree.Proxies.ActiveCount;
@@ -102,13 +108,9 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         // Shapes in and out share one budget, entering first: what enters may be met, what leaves is hidden already.
-        TakeAwaitingRemovals(StaticShapesPerStep - GiveAwaitingShapes(StaticShapesPerStep));
+        DropDiscarded(StaticShapesPerStep - GiveAwaitingShapes(StaticShapesPerStep));
         ReshapeAwaiting();
-        if (StaticsMoved)
-        {
-            StaticsMoved = false;
-            foreach (var c in staticColliders) FollowObject(c);
-        }
+        FollowMovedStatics();
         foreach (var rb in rigidbodies) rb.BeforeStep(dt, Gravity);
         contacts.BeginStep();
         world.Step(dt, multiThread: false);
@@ -116,6 +118,24 @@ public sealed class PhysicsWorld : IDisposable
         foreach (var rb in rigidbodies) rb.AfterStep();
         contacts.CollectTouches(world);
         contacts.Deliver();
+    }
+
+    void FollowMovedStatics()
+    {
+        if (movedStaticHolders.Count == 0) return;
+        foreach (var holder in movedStaticHolders)
+        {
+            holder.StaticsMoveTaken();
+            FollowStaticsBelow(holder);
+        }
+        movedStaticHolders.Clear();
+    }
+
+    void FollowStaticsBelow(Transform t)
+    {
+        if (!t.HasStaticsBelow) return;
+        for (int i = 0; i < t.Statics.Count; i++) FollowObject(t.Statics[i]);
+        for (int i = 0; i < t.ChildCount; i++) FollowStaticsBelow(t.GetChild(i));
     }
 
     internal void Add(Rigidbody rb)
@@ -174,20 +194,15 @@ public sealed class PhysicsWorld : IDisposable
         }
         else if (c.StaticBody is { } body)
         {
-            // The body stays, asleep, for the next time the collider comes back: a tile switched off and on makes no
-            // new bodies. Its shapes are hidden from contacts and rays at once and leave the tree over the next
-            // steps, as they came; back before then, it finds them still there.
+            // The body stays, asleep, with its shapes in the tree, for the next time the collider comes back: a tile
+            // switched off and on again as the craft drives by makes no new bodies and puts no triangle through the
+            // tree. Its shapes are hidden from contacts and rays at once.
             shapes.Hide(c);
-            if (c.Shapes.Count > 0)
-            {
-                c.AwaitsRemoval = true;
-                awaitingRemoval.Add(c);
-            }
+            c.ShapesParked = c.Shapes.Count > 0;
             c.AwaitsShapes = false;
             c.ParkedBody = body;
             c.StaticBody = null;
-            staticColliders.Remove(c);
-            c.Transform.CountStatics(-1);
+            c.Transform.RemoveStatic(c);
         }
         else return;
         contacts.Forget(c);
@@ -200,8 +215,9 @@ public sealed class PhysicsWorld : IDisposable
     {
         Remove(c);
         if (c.ParkedBody is not { } parked) return;
-        if (c.AwaitsRemoval)
+        if (c.ShapesParked)
         {
+            if (!c.IsDiscarded) discardedInTree.Add(c);
             c.IsDiscarded = true;
             return;
         }
@@ -216,14 +232,15 @@ public sealed class PhysicsWorld : IDisposable
         StaticShapeTreeChanges += c.Shapes.Count;
         world.Remove(c.ParkedBody!);
         shapes.Forget(c);
-        c.AwaitsRemoval = false;
+        c.ShapesParked = false;
         c.IsDiscarded = false;
         c.ParkedBody = null;
     }
 
     /// <summary>A set of the mesh's shapes for <paramref name="key"/>. With none free, a set a discarded collider still
     /// holds in the tree is dropped now and taken, rather than making the triangles anew: one that no waiting ground
-    /// would take over where it lies if there is one, else any.</summary>
+    /// would take over where it lies if there is one, else any. A switched-off ground keeps its set for its return, so
+    /// each tile of a level that comes on makes a set of its own the first time, and never again.</summary>
     internal RigidBodyShape[] TakeMeshShapes(in MeshShapeKey key)
     {
         if (!MeshShapes.HasFree(key)
@@ -234,8 +251,8 @@ public sealed class PhysicsWorld : IDisposable
 
     Collider? DiscardedHolderOf(in MeshShapeKey key, bool unawaitedOnly)
     {
-        foreach (var c in awaitingRemoval)
-            if (c.IsDiscarded && c.AwaitsRemoval && c is MeshCollider m && m.Holds(key) && !(unawaitedOnly && AwaitedWhere(c.StaticPose)))
+        foreach (var c in discardedInTree)
+            if (c.IsDiscarded && c.ShapesParked && c is MeshCollider m && m.Holds(key) && !(unawaitedOnly && AwaitedWhere(c.StaticPose)))
                 return c;
         return null;
     }
@@ -290,15 +307,14 @@ public sealed class PhysicsWorld : IDisposable
         body.MotionType = MotionType.Static;
         c.StaticBody = body;
         var pose = ObjectPose.Of(c.Transform);
-        if (c.AwaitsRemoval)
+        if (c.ShapesParked)
         {
-            c.AwaitsRemoval = false;
+            c.ShapesParked = false;
             if (pose == c.StaticPose)
             {
                 // Back before its shapes left: seen again where they are.
                 shapes.Show(c);
-                staticColliders.Add(c);
-                c.Transform.CountStatics(1);
+                c.Transform.AddStatic(c);
                 return;
             }
             shapes.Take(body, c);
@@ -308,39 +324,38 @@ public sealed class PhysicsWorld : IDisposable
         TakeAwaitingBounds(c, pose);
         c.AwaitsShapes = true;
         awaitingShapes.Add(c);
-        staticColliders.Add(c);
-        c.Transform.CountStatics(1);
+        c.Transform.AddStatic(c);
     }
 
     /// <summary>The hidden shapes a switched-off static collider still has in its parked body leave it now.</summary>
     internal void TakeParkedShapes(Collider c)
     {
-        if (!c.AwaitsRemoval) return;
-        c.AwaitsRemoval = false;
+        if (!c.ShapesParked) return;
+        c.ShapesParked = false;
         StaticShapeTreeChanges += c.Shapes.Count;
         shapes.Take(c.ParkedBody!, c);
     }
 
-    /// <summary>Takes the shapes of switched-off and discarded static colliders out of the tree, in the order they went, until
-    /// <paramref name="budget"/> shapes left.</summary>
-    void TakeAwaitingRemovals(int budget)
+    /// <summary>Takes the bodies of discarded static colliders and their shapes out of the tree, in the order they went,
+    /// until <paramref name="budget"/> shapes left.</summary>
+    void DropDiscarded(int budget)
     {
         int taken = 0, kept = 0, done = 0;
-        for (; done < awaitingRemoval.Count && taken < budget; done++)
+        for (; done < discardedInTree.Count && taken < budget; done++)
         {
-            var c = awaitingRemoval[done];
-            if (!c.AwaitsRemoval) continue;
-            if (c.IsDiscarded && c is MeshCollider && AwaitedWhere(c.StaticPose))
+            var c = discardedInTree[done];
+            // Taken over by its twin in the rebuilt level already.
+            if (!c.ShapesParked) continue;
+            if (c is MeshCollider && AwaitedWhere(c.StaticPose))
             {
                 // Its twin in the rebuilt level will take it over when its turn comes.
-                awaitingRemoval[kept++] = c;
+                discardedInTree[kept++] = c;
                 continue;
             }
             taken += c.Shapes.Count;
-            if (c.IsDiscarded) Drop(c);
-            else TakeParkedShapes(c);
+            Drop(c);
         }
-        awaitingRemoval.RemoveRange(kept, done - kept);
+        discardedInTree.RemoveRange(kept, done - kept);
     }
 
     /// <summary>Gives waiting static colliders their shapes, in the order they came, until <paramref name="budget"/>
@@ -395,15 +410,15 @@ public sealed class PhysicsWorld : IDisposable
     /// in. Each ground that did cost some 2 ms to leave the tree and as much to enter it again.</summary>
     bool TakeOverDiscardedTwin(MeshCollider c, in ObjectPose pose)
     {
-        foreach (var twin in awaitingRemoval)
+        foreach (var twin in discardedInTree)
         {
-            if (!twin.IsDiscarded || !twin.AwaitsRemoval || twin.StaticPose != pose || twin is not MeshCollider held
+            if (!twin.IsDiscarded || !twin.ShapesParked || twin.StaticPose != pose || twin is not MeshCollider held
                 || !c.IsTwinOf(held, pose.Scale)) continue;
             world.Remove(c.StaticBody!);
             c.StaticBody = twin.ParkedBody;
             c.TakeOver(held);
             twin.ParkedBody = null;
-            twin.AwaitsRemoval = false;
+            twin.ShapesParked = false;
             twin.IsDiscarded = false;
             shapes.Show(c);
             c.StaticPose = pose;
@@ -447,6 +462,7 @@ public sealed class PhysicsWorld : IDisposable
     /// One that has not moved since it was placed costs a look at its transforms' change counts.</summary>
     void FollowObject(Collider c)
     {
+        StaticCollidersLookedAt++;
         if (c.AwaitsShapes || c.Transform.LatestChange <= c.StaticPoseChange) return;
         var pose = ObjectPose.Of(c.Transform);
         if (pose == c.StaticPose)
@@ -456,7 +472,37 @@ public sealed class PhysicsWorld : IDisposable
         }
         var body = c.StaticBody!;
         if (pose.Scale != c.StaticPose.Scale) GiveStaticShapes(c, body, pose);
-        else PlaceStaticBody(c, body, pose);
+        else if (!MoveWithinRoom(c, body, pose))
+        {
+            PlaceStaticBody(c, body, pose);
+            MovedStaticsThroughTree++;
+        }
+    }
+
+    /// <summary>How many times a static collider's move took its shapes through the broad phase's tree.</summary>
+    internal long MovedStaticsThroughTree { get; private set; }
+
+    /// <summary>How much room a static collider that moved gets round its shape in the broad phase: a firebomber at its
+    /// chase speed crosses it in some ten steps, turning as it goes.</summary>
+    internal const float MovingStaticMargin = 0.5f;
+
+    /// <summary>Moves a static collider's body without the tree when its shape stays inside the box the tree holds for
+    /// it. One that does not fit gets the room from now on, taken in as it goes through the tree this time.</summary>
+    static bool MoveWithinRoom(Collider c, RigidBody body, in ObjectPose pose)
+    {
+        if (c.Shapes is not [RoomyShape roomy]) return false;
+        var position = pose.Position.ToJitter();
+        var rotation = pose.Rotation.ToJitter();
+        if (roomy.Margin == 0f || !roomy.FitsAt(rotation, position))
+        {
+            roomy.Margin = MovingStaticMargin;
+            return false;
+        }
+        body.Data.Position = position;
+        body.Data.Orientation = rotation;
+        c.StaticPose = pose;
+        c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
+        return true;
     }
 
     /// <summary>Each of the library's pose setters takes the body's shapes out of the broad phase and puts them back

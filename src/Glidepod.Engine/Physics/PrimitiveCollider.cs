@@ -31,7 +31,7 @@ public abstract class PrimitiveCollider : Collider
     {
         if (made == null || madeFor != pose)
         {
-            made = new TransformedShape(CreateShape(pose.Scale), CentreIn(pose).ToJitter(), pose.Rotation.ToJitterMatrix());
+            made = new RoomyShape(CreateShape(pose.Scale), CentreIn(pose).ToJitter(), pose.Rotation.ToJitterMatrix());
             madeFor = pose;
         }
         into.Add(made);

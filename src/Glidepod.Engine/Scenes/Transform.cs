@@ -13,6 +13,10 @@ public sealed class Transform
     long changedAt;
     /// <summary>Static colliders in the physics world on this object and below it.</summary>
     int staticsBelow;
+    /// <summary>The static colliders in the physics world on this object itself; most objects never have one.</summary>
+    List<Collider>? statics;
+    /// <summary>Already handed to the physics world as moved, to look at before its next step.</summary>
+    bool staticsMoveQueued;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -20,13 +24,34 @@ public sealed class Transform
     void Changed()
     {
         changedAt = SceneObject.Engine.NextTransformChange();
-        if (staticsBelow > 0) SceneObject.Engine.Physics.StaticsMoved = true;
+        if (staticsBelow == 0 || staticsMoveQueued) return;
+        staticsMoveQueued = true;
+        SceneObject.Engine.Physics.StaticsMovedBelow(this);
     }
 
-    internal void CountStatics(int change)
+    internal void AddStatic(Collider collider)
+    {
+        (statics ??= new()).Add(collider);
+        CountStatics(1);
+    }
+
+    internal void RemoveStatic(Collider collider)
+    {
+        statics?.Remove(collider);
+        CountStatics(-1);
+    }
+
+    void CountStatics(int change)
     {
         for (var t = this; t != null; t = t.Parent) t.staticsBelow += change;
     }
+
+    internal bool HasStaticsBelow => staticsBelow > 0;
+
+    internal IReadOnlyList<Collider> Statics => statics ?? (IReadOnlyList<Collider>)[];
+
+    /// <summary>The physics world takes this transform's move in now; a later move hands it over again.</summary>
+    internal void StaticsMoveTaken() => staticsMoveQueued = false;
 
     /// <summary>The latest change to this transform or any above it: its world placement has not changed
     /// since a caller saw a count at least this high.</summary>

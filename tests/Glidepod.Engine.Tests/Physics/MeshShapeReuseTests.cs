@@ -89,7 +89,7 @@ public class MeshShapeReuseTests
     }
 
     [Fact]
-    public void A_ground_switched_off_is_gone_for_rays_at_once_and_leaves_the_broad_phase_in_the_next_step()
+    public void A_ground_switched_off_is_gone_for_rays_and_contacts_at_once_and_waits_hidden_in_the_broad_phase()
     {
         using var w = new PhysicsWorldFixture();
         var ground = Ground("ground", SleepingBodiesTests.Grid(20), 0f);
@@ -105,12 +105,17 @@ public class MeshShapeReuseTests
         w.Steps(1);
         Assert.Equal(held, w.Engine.Physics.BroadPhaseShapeCount);
 
+        // Off for good as far as anything can tell, yet its triangles stay in the tree for its return: a tile switched
+        // off and on again as the craft drives by puts none of them through the tree.
+        long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
         ground.SceneObject.SetActive(false);
         w.Steps(1);
-        Assert.Equal(held - 800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.Equal(held, w.Engine.Physics.BroadPhaseShapeCount);
         var ball = PhysicsWorldFixture.Ball("ball", new Vector3(-2f, 1f, -2f));
         w.Steps(60);
         Assert.True(ball.Transform.Position.Y < -5f, $"the ball fell through the switched-off ground to {ball.Transform.Position}");
+        Assert.False(HitsAt(0f));
+        Assert.Equal(treeChanges, w.Engine.Physics.StaticShapeTreeChanges);
 
         // Moved while off, back before its step: found where its object now stands.
         ground.SceneObject.SetActive(true);

@@ -64,6 +64,62 @@ public class SleepingBodiesTests
     }
 
     [Fact]
+    public void A_moved_object_costs_the_step_a_look_at_its_own_static_colliders_and_those_below_it_follow()
+    {
+        using var w = new PhysicsWorldFixture();
+        StaticScenery();
+        var carrier = new SceneObject("carrier") { Transform = { Position = new Vector3(0f, 5f, 0f) } };
+        var rider = PhysicsWorldFixture.StaticBox("rider", new Vector3(0f, 5f, 0f), Vector3.One);
+        rider.Transform.SetParent(carrier.Transform);
+        var pillion = PhysicsWorldFixture.StaticBox("pillion", new Vector3(0f, 6f, 0f), Vector3.One);
+        pillion.Transform.SetParent(rider.Transform);
+        w.Steps(2);
+
+        long before = w.Engine.Physics.StaticCollidersLookedAt;
+        for (int i = 0; i < 10; i++)
+        {
+            carrier.Transform.Position += new Vector3(0.5f, 0f, 0f);
+            w.Steps(1);
+        }
+        // Two colliders under the carrier, ten steps; the ground and the fifty rocks are never looked at.
+        Assert.Equal(20, w.Engine.Physics.StaticCollidersLookedAt - before);
+        Assert.True(Physics.Raycast(new Vector3(5f, 20f, 0f), -Vector3.UnitY, out var hit) && hit.Collider == pillion,
+            "the collider two levels under the moved object went with it");
+        Assert.False(Physics.Raycast(new Vector3(0f, 20f, 0f), -Vector3.UnitY, out hit, 14.6f), "nothing is left where they were");
+    }
+
+    [Fact]
+    public void A_static_collider_moved_a_little_each_step_goes_through_the_tree_now_and_then_yet_is_met_where_it_is()
+    {
+        using var w = new PhysicsWorldFixture();
+        StaticScenery();
+        var mover = PhysicsWorldFixture.StaticBox("mover", new Vector3(0f, 3f, 0f), Vector3.One);
+        var ball = PhysicsWorldFixture.Ball("ball", new Vector3(3f, 3f, 0f), useGravity: false);
+        w.Steps(2);
+
+        long before = w.Engine.Physics.MovedStaticsThroughTree;
+        for (int i = 0; i < 40; i++)
+        {
+            mover.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            w.Steps(1);
+        }
+        // Two metres in forty steps: in and out of the tree a few times, not forty.
+        Assert.InRange(w.Engine.Physics.MovedStaticsThroughTree - before, 1, 8);
+        Assert.True(Physics.Raycast(new Vector3(2.4f, 10f, 0f), -Vector3.UnitY, out var hit) && hit.Collider == mover);
+        Assert.Equal(3.5f, hit.Point.Y, 3);
+        // Just past its face, inside the room it has in the tree: the ray goes by to the ground.
+        Assert.True(Physics.Raycast(new Vector3(2.6f, 10f, 0f), -Vector3.UnitY, out hit) && hit.Collider != mover);
+
+        // Moved on into the resting ball, it pushes the ball ahead of it.
+        for (int i = 0; i < 40; i++)
+        {
+            mover.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            w.Steps(1);
+        }
+        Assert.True(ball.Transform.Position.X > 4.5f, $"ball at {ball.Transform.Position}");
+    }
+
+    [Fact]
     public void Static_colliders_over_each_other_make_no_possible_pair_and_a_ball_among_them_still_lands()
     {
         using var w = new PhysicsWorldFixture();
