@@ -138,6 +138,19 @@ public class GameSoundsTests
         Assert.InRange(allocated, 0, 30L * clip.Samples.Length * sizeof(float));
     }
 
+    /// <summary>The sounds are made in the level's first frames; each step of a sound once made a new buffer of its
+    /// whole length, about 40 MB of large arrays to keep 2 MB, which left the large-object heap grown and full of holes.</summary>
+    [Fact]
+    public void Making_every_sound_allocates_a_few_times_what_it_keeps()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var made = GameSounds.Makers().Values.Select(make => make()).ToArray();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long kept = made.SelectMany(sound => sound is AudioclipCollection collection ? collection.AudioClips : [(AudioClip)sound])
+            .Sum(clip => clip.Samples.Length * (long)sizeof(float));
+        Assert.InRange(allocated, kept, 5 * kept);
+    }
+
     /// <summary>Every sound's samples, to the bit: making them may change how it allocates, never what it makes.</summary>
     [Fact]
     public void Every_sound_is_made_to_the_same_samples_as_before()

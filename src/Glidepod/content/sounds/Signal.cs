@@ -1,8 +1,10 @@
 namespace Glidepod;
 
 /// <summary>
-/// A mono sound being made, at <see cref="SampleRate"/> samples a second. Every step makes a new signal
-/// and leaves its inputs as they were, so one signal can feed several others.
+/// A mono sound being made, at <see cref="SampleRate"/> samples a second. Every step changes this signal's own
+/// samples and returns it, so that a chain of steps works in one buffer: a new buffer for each step made about
+/// twenty of them, each of the whole length, for every sound kept. A signal that is to feed two others is
+/// <see cref="Copy"/>-ed for one of them.
 /// </summary>
 sealed class Signal
 {
@@ -37,16 +39,17 @@ sealed class Signal
     }
 
     /// <summary>Each sample times the gain at its time.</summary>
-    public Signal Shape(Curve gain) => Map((x, i) => x * gain(TimeOf(i)));
+    public Signal Shape(Curve gain) => Change((x, i) => x * gain(TimeOf(i)));
 
-    public Signal Gain(float gain) => Map((x, _) => x * gain);
+    public Signal Gain(float gain) => Change((x, _) => x * gain);
+
+    public Signal Copy() => new((float[])samples.Clone());
 
     /// <summary>This signal with <paramref name="other"/> mixed in from <paramref name="atSeconds"/>; what runs past the end is cut.</summary>
     public Signal Add(Signal other, float gain = 1f, float atSeconds = 0f)
     {
-        var mixed = (float[])samples.Clone();
-        other.MixInto(mixed, gain, atSeconds);
-        return new Signal(mixed);
+        other.MixInto(samples, gain, atSeconds);
+        return this;
     }
 
     /// <summary>Silence of <paramref name="seconds"/> with every part mixed in at its time, in the order given, as
@@ -67,12 +70,10 @@ sealed class Signal
 
     /// <summary>Each sample times the matching sample of <paramref name="other"/>, blended with the dry sound by <paramref name="depth"/>.</summary>
     public Signal Multiply(Signal other, float depth = 1f) =>
-        Map((x, i) => x * (1f - depth + depth * (i < other.Length ? other.samples[i] : 0f)));
+        Change((x, i) => x * (1f - depth + depth * (i < other.Length ? other.samples[i] : 0f)));
 
     /// <summary>Ring modulation: a metallic, robotic colour.</summary>
     public Signal RingModulate(float hz, float depth) => Multiply(Oscillator.Tone(Wave.Sine, Seconds, Curves.Constant(hz)), depth);
-
-    public Signal Slice(int start, int count) => new(samples.AsSpan(start, count).ToArray());
 
     public float Peak
     {
@@ -89,7 +90,7 @@ sealed class Signal
     {
         var clip = this.HighPass(DcCutoffHz).Normalized(peak);
         int fadeIn = SampleCount(FadeInSeconds), fadeOut = SampleCount(FadeOutSeconds);
-        var faded = clip.Map((x, i) => x * EdgeGain(i, fadeIn) * EdgeGain(clip.Length - 1 - i, fadeOut));
+        var faded = clip.Change((x, i) => x * EdgeGain(i, fadeIn) * EdgeGain(clip.Length - 1 - i, fadeOut));
         return new AudioClip(name, faded.samples, SampleRate);
     }
 
@@ -97,7 +98,7 @@ sealed class Signal
     public AudioClip ToLoopClip(string name, float peak = 0.8f)
     {
         float mean = samples.Average();
-        return new AudioClip(name, Map((x, _) => x - mean).Normalized(peak).samples, SampleRate);
+        return new AudioClip(name, Change((x, _) => x - mean).Normalized(peak).samples, SampleRate);
     }
 
     Signal Normalized(float peak)
@@ -110,10 +111,10 @@ sealed class Signal
     static float EdgeGain(int fromEdge, int width) =>
         fromEdge >= width ? 1f : 0.5f - 0.5f * MathF.Cos(MathF.PI * fromEdge / width);
 
-    Signal Map(Func<float, int, float> change)
+    /// <summary>Each sample replaced by what <paramref name="change"/> makes of it and its index, in order.</summary>
+    public Signal Change(Func<float, int, float> change)
     {
-        var changed = new float[samples.Length];
-        for (int i = 0; i < changed.Length; i++) changed[i] = change(samples[i], i);
-        return new Signal(changed);
+        for (int i = 0; i < samples.Length; i++) samples[i] = change(samples[i], i);
+        return this;
     }
 }
