@@ -139,7 +139,8 @@ public class GameSoundsTests
     }
 
     /// <summary>The sounds are made in the level's first frames; each step of a sound once made a new buffer of its
-    /// whole length, about 40 MB of large arrays to keep 2 MB, which left the large-object heap grown and full of holes.</summary>
+    /// whole length, 41 MB of large arrays to keep 2.8 MB, which left the large-object heap grown and full of holes.
+    /// Now each step works in its input's buffer and a part mixed in hands its buffer to the next: 8.4 MB.</summary>
     [Fact]
     public void Making_every_sound_allocates_a_few_times_what_it_keeps()
     {
@@ -148,7 +149,7 @@ public class GameSoundsTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         long kept = made.SelectMany(sound => sound is AudioclipCollection collection ? collection.AudioClips : [(AudioClip)sound])
             .Sum(clip => clip.Samples.Length * (long)sizeof(float));
-        Assert.InRange(allocated, kept, 5 * kept);
+        Assert.InRange(allocated, kept, 4 * kept);
     }
 
     /// <summary>Every sound's samples, to the bit: making them may change how it allocates, never what it makes.</summary>

@@ -4,7 +4,9 @@ namespace Glidepod;
 /// A mono sound being made, at <see cref="SampleRate"/> samples a second. Every step changes this signal's own
 /// samples and returns it, so that a chain of steps works in one buffer: a new buffer for each step made about
 /// twenty of them, each of the whole length, for every sound kept. A signal that is to feed two others is
-/// <see cref="Copy"/>-ed for one of them.
+/// <see cref="Copy"/>-ed for one of them. A signal added or multiplied into another is used up: its buffer is
+/// given to the next signal made of its length (the parts of one sound mostly have the same), and using it
+/// again fails.
 /// </summary>
 sealed class Signal
 {
@@ -16,7 +18,11 @@ sealed class Signal
     /// <summary>Below what anyone hears; removing it keeps offsets (from uneven square waves) out of the headroom.</summary>
     const float DcCutoffHz = 12f;
 
-    readonly float[] samples;
+    /// <summary>The buffer of the last signal used up on this thread, until a signal of its length takes it or
+    /// the sound is finished. The sounds are made on a worker and, when asked for before it is done, on the spot.</summary>
+    [ThreadStatic] static float[]? spare;
+
+    float[] samples;
 
     public Signal(float[] samples) => this.samples = samples;
 
@@ -33,7 +39,9 @@ sealed class Signal
     /// <summary>A signal of <paramref name="seconds"/> whose samples <paramref name="sample"/> makes from their index.</summary>
     public static Signal Generate(float seconds, Func<int, float> sample)
     {
-        var made = new float[SampleCount(seconds)];
+        int count = SampleCount(seconds);
+        var made = spare?.Length == count ? spare : new float[count];
+        if (made == spare) spare = null;
         for (int i = 0; i < made.Length; i++) made[i] = sample(i);
         return new Signal(made);
     }
@@ -45,10 +53,12 @@ sealed class Signal
 
     public Signal Copy() => new((float[])samples.Clone());
 
-    /// <summary>This signal with <paramref name="other"/> mixed in from <paramref name="atSeconds"/>; what runs past the end is cut.</summary>
+    /// <summary>This signal with <paramref name="other"/> mixed in from <paramref name="atSeconds"/>; what runs past
+    /// the end is cut. <paramref name="other"/> is used up.</summary>
     public Signal Add(Signal other, float gain = 1f, float atSeconds = 0f)
     {
         other.MixInto(samples, gain, atSeconds);
+        other.UseUp();
         return this;
     }
 
@@ -68,9 +78,20 @@ sealed class Signal
         for (int i = 0; i < samples.Length && offset + i < mixed.Length; i++) mixed[offset + i] += samples[i] * gain;
     }
 
-    /// <summary>Each sample times the matching sample of <paramref name="other"/>, blended with the dry sound by <paramref name="depth"/>.</summary>
-    public Signal Multiply(Signal other, float depth = 1f) =>
+    /// <summary>Each sample times the matching sample of <paramref name="other"/>, blended with the dry sound by
+    /// <paramref name="depth"/>. <paramref name="other"/> is used up.</summary>
+    public Signal Multiply(Signal other, float depth = 1f)
+    {
         Change((x, i) => x * (1f - depth + depth * (i < other.Length ? other.samples[i] : 0f)));
+        other.UseUp();
+        return this;
+    }
+
+    void UseUp()
+    {
+        spare = samples;
+        samples = null!;
+    }
 
     /// <summary>Ring modulation: a metallic, robotic colour.</summary>
     public Signal RingModulate(float hz, float depth) => Multiply(Oscillator.Tone(Wave.Sine, Seconds, Curves.Constant(hz)), depth);
@@ -91,6 +112,7 @@ sealed class Signal
         var clip = this.HighPass(DcCutoffHz).Normalized(peak);
         int fadeIn = SampleCount(FadeInSeconds), fadeOut = SampleCount(FadeOutSeconds);
         var faded = clip.Change((x, i) => x * EdgeGain(i, fadeIn) * EdgeGain(clip.Length - 1 - i, fadeOut));
+        spare = null;
         return new AudioClip(name, faded.samples, SampleRate);
     }
 
@@ -98,6 +120,7 @@ sealed class Signal
     public AudioClip ToLoopClip(string name, float peak = 0.8f)
     {
         float mean = samples.Average();
+        spare = null;
         return new AudioClip(name, Change((x, _) => x - mean).Normalized(peak).samples, SampleRate);
     }
 
