@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Glidepod.Engine;
@@ -7,8 +6,8 @@ namespace Glidepod.Engine;
 /// <summary>
 /// What the platform can tell about the machine, each value null where it cannot say. The system's values are
 /// read once at start, but for the system's description and the hashed identifier, which are read when first
-/// asked for: the hash loads the system's cryptography library, and the two took some 10 ms of the start before
-/// the first frame. The backend adds the graphics device's values when its window opens.
+/// asked for: the two took some 10 ms of the start before the first frame. The backend adds the graphics
+/// device's values when its window opens.
 /// </summary>
 public sealed class DeviceInfo
 {
@@ -67,7 +66,7 @@ public sealed class DeviceInfo
         Kind = "Desktop",
         SystemMemoryMegabytes = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
         readUniqueIdentifier = () => ReadLine(s_MachineIdFile) is { Length: > 0 } machine
-            ? Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes("glidepod:" + machine)))[..32]
+            ? Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes("glidepod:" + machine)))[..32]
             : null,
     };
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Glidepod.Engine;
 
 /// <summary>
@@ -18,8 +16,7 @@ sealed class Heightfield
     readonly int climb;
 
     readonly int[] heads;
-    VoxelSpan[] spans = new VoxelSpan[1024];
-    int count;
+    readonly VoxelSpanPool spans = new();
     /// <summary>Spans merged into others, chained through their next, for new spans to take first: a level's
     /// overlapping triangles merge most of what they add, and without reuse the pool grew to several times the
     /// spans alive.</summary>
@@ -43,7 +40,7 @@ sealed class Heightfield
     public int Top(int span) => spans[span].Top;
     /// <summary>The area of the ground on the span's top, or below 0 where it is no ground.</summary>
     public int Area(int span) => spans[span].Area;
-    public long Bytes => heads.Length * 4L + spans.Length * (long)Unsafe.SizeOf<VoxelSpan>();
+    public long Bytes => heads.Length * 4L + spans.Bytes;
 
     /// <summary>Cuts a triangle into columns; its pieces are ground of <paramref name="groundArea"/> when it is flat
     /// enough, else solid that is no ground.</summary>
@@ -146,12 +143,8 @@ sealed class Heightfield
     int NewSpan(VoxelSpan span)
     {
         int index = firstFree;
-        if (index != NoSpan) firstFree = spans[index].Next;
-        else
-        {
-            if (count == spans.Length) Array.Resize(ref spans, count * 2);
-            index = count++;
-        }
+        if (index == NoSpan) return spans.Add(span);
+        firstFree = spans[index].Next;
         spans[index] = span;
         return index;
     }

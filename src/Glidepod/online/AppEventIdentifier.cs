@@ -19,9 +19,8 @@ public static class AppEventIdentifier
 
     static string ReadOrMake()
     {
-        string fallback = MakeGUID();
-        string fresh = FreshGuid() ?? fallback;
-        string device = App.Device.UniqueIdentifier is { Length: >= s_MinimumLength } id ? id : fresh;
+        // Made only when needed: the system's generator loads its cryptography library, some 5 MB resident.
+        string device = App.Device.UniqueIdentifier is { Length: >= s_MinimumLength } id ? id : FreshGuid() ?? MakeGUID();
         var store = GameEngine.Current.Settings;
         if (!store.HasKey(s_StoreKey))
         {

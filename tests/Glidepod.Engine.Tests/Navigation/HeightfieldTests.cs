@@ -23,6 +23,21 @@ public class HeightfieldTests
             Assert.Equal((5, 6, 0), (field.Bottom(span), field.Top(span), field.Area(span)));
         }
         // 20,000 pieces cut into 100 columns: the spans they merged into are taken again.
-        Assert.Equal(field.Width * field.Depth * 4L + 1024 * 16, field.Bytes);
+        Assert.Equal(field.Width * field.Depth * 4L + 4096 * 16, field.Bytes);
+    }
+
+    [Fact]
+    public void A_field_of_many_spans_allocates_only_the_blocks_it_keeps()
+    {
+        // 90,000 columns of ground, a span each: a pool grown by doubling from 1,024 allocated twice what it kept.
+        var field = new Heightfield(Vector3.Zero, new Vector3(300, 1, 300), cellSize: 1f, cellHeight: 0.1f, climbCells: 6);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        field.Rasterize(new Vector3(0, 0.5f, 0), new Vector3(0, 0.5f, 300), new Vector3(300, 0.5f, 300), groundArea: 0);
+        field.Rasterize(new Vector3(0, 0.5f, 0), new Vector3(300, 0.5f, 300), new Vector3(300, 0.5f, 0), groundArea: 0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        long heads = field.Width * field.Depth * 4L, spans = field.Bytes - heads;
+        Assert.InRange(spans, 90_000 * 16, 90_000 * 16 + 4096 * 16);
+        Assert.InRange(allocated, 0, spans + 4096);
     }
 }

@@ -138,6 +138,54 @@ public class GameSoundsTests
         Assert.InRange(allocated, 0, 30L * clip.Samples.Length * sizeof(float));
     }
 
+    /// <summary>The sounds are made in the level's first frames; each step of a sound once made a new buffer of its
+    /// whole length, 41 MB of large arrays to keep 2.8 MB, which left the large-object heap grown and full of holes.
+    /// Now each step works in its input's buffer and a part mixed in hands its buffer to the next: 8.4 MB.</summary>
+    [Fact]
+    public void Making_every_sound_allocates_a_few_times_what_it_keeps()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var made = GameSounds.Makers().Values.Select(make => make()).ToArray();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long kept = made.SelectMany(sound => sound is AudioclipCollection collection ? collection.AudioClips : [(AudioClip)sound])
+            .Sum(clip => clip.Samples.Length * (long)sizeof(float));
+        Assert.InRange(allocated, kept, 4 * kept);
+    }
+
+    /// <summary>Every sound's samples, to the bit: making them may change how it allocates, never what it makes.</summary>
+    [Fact]
+    public void Every_sound_is_made_to_the_same_samples_as_before()
+    {
+        var expected = new Dictionary<string, string>
+        {
+            ["20140901_achieve"] = "BF5376E93742935F",
+            ["20140901_blip1"] = "1E0730FEC21D8261",
+            ["20140901_coinish"] = "233E2BFC57FC11B2",
+            ["20140901_zoing"] = "818ACE06C6B24CD0",
+            ["chuh_shoot_1"] = "ADB42925FAEE49A6",
+            ["chuh_shoot_2"] = "3B7D9F48933361DC",
+            ["chuh_shoot_3"] = "106A7C2FD2DD5093",
+            ["chuh_shoot_4"] = "04A49E9F74B04E62",
+            ["chuh_shoot_5"] = "19105BF2E255950A",
+            ["firebomber_blast1"] = "E02F98649F4D73B5",
+            ["firebomber_blast2"] = "9A15AB2F765EE2A9",
+            ["firebomber_blast3"] = "D271A38F07CF0A0C",
+            ["firebomber_talking_1"] = "97E4C36F43CB9102",
+            ["firebomber_talking_2"] = "4ACBFC7A3D7CABA4",
+            ["firebomber_talking_3"] = "B5E33D3EEC7F4213",
+            ["firebomber_talking_4"] = "1304BF4C1CB5E8AE",
+            ["firebomber_talking_5"] = "A272B86535313976",
+            ["fx_akai_boom7"] = "70479C9B7B6A1591",
+            ["hover_idle"] = "DEB6B8D678A5146C",
+            ["hover_thrust"] = "D9A3BA7954268768",
+            ["hover_whine"] = "32D00815A0E6424D",
+        };
+        var made = AllClips.ToDictionary(c => c.Name,
+            c => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(
+                System.Runtime.InteropServices.MemoryMarshal.AsBytes(c.Samples.AsSpan())))[..16]);
+        Assert.Equal(expected.OrderBy(p => p.Key), made.OrderBy(p => p.Key));
+    }
+
     /// <summary>How alike two sounds are over the length they share: 1 for the same shape at any loudness.</summary>
     static float Correlation(float[] a, float[] b)
     {

@@ -49,7 +49,7 @@ static class ChatterSounds
         float total = t + Lead;
 
         var buzz = Oscillator.Tone(Wave.Saw, total, Curves.Through(pitch));
-        return buzz.BandPass(Curves.Through(f1), 6f)
+        return buzz.Copy().BandPass(Curves.Through(f1), 6f)
             .Add(buzz.BandPass(Curves.Through(f2), 8f), 0.7f)
             .RingModulate(phrase.RingHz, 0.6f)
             .Shape(Curves.Sum(gates))

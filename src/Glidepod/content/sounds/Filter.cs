@@ -7,12 +7,7 @@ static class Filter
     public static Signal LowPass(this Signal input, Curve cutoff)
     {
         float state = 0f;
-        return Signal.Generate(input.Seconds, i =>
-        {
-            float share = 1f - MathF.Exp(-2f * MathF.PI * cutoff(Signal.TimeOf(i)) / Signal.SampleRate);
-            state += share * (input[i] - state);
-            return state;
-        });
+        return input.Change((x, i) => state = LowPassed(state, x, cutoff(Signal.TimeOf(i))));
     }
 
     public static Signal LowPass(this Signal input, float cutoffHz) => input.LowPass(Curves.Constant(cutoffHz));
@@ -20,9 +15,13 @@ static class Filter
     /// <summary>What the low pass takes away: everything above <paramref name="cutoffHz"/>.</summary>
     public static Signal HighPass(this Signal input, float cutoffHz)
     {
-        var low = input.LowPass(cutoffHz);
-        return Signal.Generate(input.Seconds, i => input[i] - low[i]);
+        float state = 0f;
+        return input.Change((x, _) => x - (state = LowPassed(state, x, cutoffHz)));
     }
+
+    /// <summary>One step of the one-pole low pass: <paramref name="state"/> moved toward <paramref name="x"/>.</summary>
+    static float LowPassed(float state, float x, float cutoffHz) =>
+        state + (1f - MathF.Exp(-2f * MathF.PI * cutoffHz / Signal.SampleRate)) * (x - state);
 
     /// <summary>Keeps a band around <paramref name="centre"/>, narrower for a higher <paramref name="q"/>, at
     /// unit gain in its middle: a formant of a voice, the roar of a jet. A state-variable filter in its
@@ -31,11 +30,11 @@ static class Filter
     {
         float damping = 1f / q;
         float ic1 = 0f, ic2 = 0f;
-        return Signal.Generate(input.Seconds, i =>
+        return input.Change((x, i) =>
         {
             float g = MathF.Tan(MathF.PI * centre(Signal.TimeOf(i)) / Signal.SampleRate);
             float a1 = 1f / (1f + g * (g + damping)), a2 = g * a1, a3 = g * a2;
-            float v3 = input[i] - ic2;
+            float v3 = x - ic2;
             float band = a1 * ic1 + a2 * v3;
             float low = ic2 + a2 * ic1 + a3 * v3;
             ic1 = 2f * band - ic1;

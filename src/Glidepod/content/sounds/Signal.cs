@@ -1,8 +1,12 @@
 namespace Glidepod;
 
 /// <summary>
-/// A mono sound being made, at <see cref="SampleRate"/> samples a second. Every step makes a new signal
-/// and leaves its inputs as they were, so one signal can feed several others.
+/// A mono sound being made, at <see cref="SampleRate"/> samples a second. Every step changes this signal's own
+/// samples and returns it, so that a chain of steps works in one buffer: a new buffer for each step made about
+/// twenty of them, each of the whole length, for every sound kept. A signal that is to feed two others is
+/// <see cref="Copy"/>-ed for one of them. A signal added or multiplied into another is used up: its buffer is
+/// given to the next signal made of its length (the parts of one sound mostly have the same), and using it
+/// again fails.
 /// </summary>
 sealed class Signal
 {
@@ -14,7 +18,11 @@ sealed class Signal
     /// <summary>Below what anyone hears; removing it keeps offsets (from uneven square waves) out of the headroom.</summary>
     const float DcCutoffHz = 12f;
 
-    readonly float[] samples;
+    /// <summary>The buffer of the last signal used up on this thread, until a signal of its length takes it or
+    /// the sound is finished. The sounds are made on a worker and, when asked for before it is done, on the spot.</summary>
+    [ThreadStatic] static float[]? spare;
+
+    float[] samples;
 
     public Signal(float[] samples) => this.samples = samples;
 
@@ -31,22 +39,27 @@ sealed class Signal
     /// <summary>A signal of <paramref name="seconds"/> whose samples <paramref name="sample"/> makes from their index.</summary>
     public static Signal Generate(float seconds, Func<int, float> sample)
     {
-        var made = new float[SampleCount(seconds)];
+        int count = SampleCount(seconds);
+        var made = spare?.Length == count ? spare : new float[count];
+        if (made == spare) spare = null;
         for (int i = 0; i < made.Length; i++) made[i] = sample(i);
         return new Signal(made);
     }
 
     /// <summary>Each sample times the gain at its time.</summary>
-    public Signal Shape(Curve gain) => Map((x, i) => x * gain(TimeOf(i)));
+    public Signal Shape(Curve gain) => Change((x, i) => x * gain(TimeOf(i)));
 
-    public Signal Gain(float gain) => Map((x, _) => x * gain);
+    public Signal Gain(float gain) => Change((x, _) => x * gain);
 
-    /// <summary>This signal with <paramref name="other"/> mixed in from <paramref name="atSeconds"/>; what runs past the end is cut.</summary>
+    public Signal Copy() => new((float[])samples.Clone());
+
+    /// <summary>This signal with <paramref name="other"/> mixed in from <paramref name="atSeconds"/>; what runs past
+    /// the end is cut. <paramref name="other"/> is used up.</summary>
     public Signal Add(Signal other, float gain = 1f, float atSeconds = 0f)
     {
-        var mixed = (float[])samples.Clone();
-        other.MixInto(mixed, gain, atSeconds);
-        return new Signal(mixed);
+        other.MixInto(samples, gain, atSeconds);
+        other.UseUp();
+        return this;
     }
 
     /// <summary>Silence of <paramref name="seconds"/> with every part mixed in at its time, in the order given, as
@@ -65,14 +78,23 @@ sealed class Signal
         for (int i = 0; i < samples.Length && offset + i < mixed.Length; i++) mixed[offset + i] += samples[i] * gain;
     }
 
-    /// <summary>Each sample times the matching sample of <paramref name="other"/>, blended with the dry sound by <paramref name="depth"/>.</summary>
-    public Signal Multiply(Signal other, float depth = 1f) =>
-        Map((x, i) => x * (1f - depth + depth * (i < other.Length ? other.samples[i] : 0f)));
+    /// <summary>Each sample times the matching sample of <paramref name="other"/>, blended with the dry sound by
+    /// <paramref name="depth"/>. <paramref name="other"/> is used up.</summary>
+    public Signal Multiply(Signal other, float depth = 1f)
+    {
+        Change((x, i) => x * (1f - depth + depth * (i < other.Length ? other.samples[i] : 0f)));
+        other.UseUp();
+        return this;
+    }
+
+    void UseUp()
+    {
+        spare = samples;
+        samples = null!;
+    }
 
     /// <summary>Ring modulation: a metallic, robotic colour.</summary>
     public Signal RingModulate(float hz, float depth) => Multiply(Oscillator.Tone(Wave.Sine, Seconds, Curves.Constant(hz)), depth);
-
-    public Signal Slice(int start, int count) => new(samples.AsSpan(start, count).ToArray());
 
     public float Peak
     {
@@ -89,7 +111,8 @@ sealed class Signal
     {
         var clip = this.HighPass(DcCutoffHz).Normalized(peak);
         int fadeIn = SampleCount(FadeInSeconds), fadeOut = SampleCount(FadeOutSeconds);
-        var faded = clip.Map((x, i) => x * EdgeGain(i, fadeIn) * EdgeGain(clip.Length - 1 - i, fadeOut));
+        var faded = clip.Change((x, i) => x * EdgeGain(i, fadeIn) * EdgeGain(clip.Length - 1 - i, fadeOut));
+        spare = null;
         return new AudioClip(name, faded.samples, SampleRate);
     }
 
@@ -97,7 +120,8 @@ sealed class Signal
     public AudioClip ToLoopClip(string name, float peak = 0.8f)
     {
         float mean = samples.Average();
-        return new AudioClip(name, Map((x, _) => x - mean).Normalized(peak).samples, SampleRate);
+        spare = null;
+        return new AudioClip(name, Change((x, _) => x - mean).Normalized(peak).samples, SampleRate);
     }
 
     Signal Normalized(float peak)
@@ -110,10 +134,10 @@ sealed class Signal
     static float EdgeGain(int fromEdge, int width) =>
         fromEdge >= width ? 1f : 0.5f - 0.5f * MathF.Cos(MathF.PI * fromEdge / width);
 
-    Signal Map(Func<float, int, float> change)
+    /// <summary>Each sample replaced by what <paramref name="change"/> makes of it and its index, in order.</summary>
+    public Signal Change(Func<float, int, float> change)
     {
-        var changed = new float[samples.Length];
-        for (int i = 0; i < changed.Length; i++) changed[i] = change(samples[i], i);
-        return new Signal(changed);
+        for (int i = 0; i < samples.Length; i++) samples[i] = change(samples[i], i);
+        return this;
     }
 }
