@@ -20,6 +20,9 @@ public sealed class RoadAutopilot(IBackend inner, LevelDesign level) : IBackend
     double nextBurst = FireEvery;
     Transform? driven;
 
+    /// <summary>Bursts of fire asked for so far.</summary>
+    public int BurstsFired { get; private set; }
+
     /// <summary>How many points the road has, from its first tile to its last.</summary>
     public int RoadLength => road.Count;
 
@@ -51,6 +54,7 @@ public sealed class RoadAutopilot(IBackend inner, LevelDesign level) : IBackend
         if (GameEngine.Current.Clock.GameTime >= nextBurst)
         {
             input.Press(Key.LeftControl);
+            BurstsFired++;
             nextBurst = GameEngine.Current.Clock.GameTime + FireEvery;
         }
     }

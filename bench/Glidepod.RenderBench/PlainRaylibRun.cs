@@ -46,32 +46,59 @@ static unsafe class PlainRaylibRun
 
     public static double MeasureFramesPerSecond(int warmUpFrames, int measuredFrames)
     {
+        var models = Open(BenchWorld.RockCount);
+        for (int i = 0; i < warmUpFrames; i++) DrawFrame(models);
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < measuredFrames; i++) DrawFrame(models);
+        double seconds = clock.Elapsed.TotalSeconds;
+        Close(models);
+        return measuredFrames / seconds;
+    }
+
+    /// <summary>Each of <paramref name="frames"/> frames of the first <paramref name="rocks"/> rocks, timed alone:
+    /// a scene that never changes, so that whatever moves a frame's time is the renderer's and the machine's.</summary>
+    public static double[] FrameMilliseconds(int rocks, int warmUpFrames, int frames)
+    {
+        var models = Open(rocks);
+        for (int i = 0; i < warmUpFrames; i++) DrawFrame(models);
+        var milliseconds = new double[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            DrawFrame(models);
+            milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Close(models);
+        return milliseconds;
+    }
+
+    static Model[] Open(int rocks)
+    {
         RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         RL.InitWindow(BenchWorld.Width, BenchWorld.Height, "plain raylib benchmark");
         RL.SetTargetFPS(0);
         var shader = RL.LoadShaderFromMemory(VertexShader, FragmentShader);
         var light = BenchWorld.LightDirection;
         RL.SetShaderValue(shader, RL.GetShaderLocation(shader, "lightDirection"), light, Raylib_cs.ShaderUniformDataType.Vec3);
-        var models = new Model[BenchWorld.RockCount];
+        var models = new Model[rocks];
         for (int i = 0; i < models.Length; i++) models[i] = Load(BenchWorld.Rock(i), shader);
-        var camera = new Raylib_cs.Camera3D(BenchWorld.Eye, BenchWorld.Target, Vector3.UnitY, BenchWorld.FieldOfView,
-            Raylib_cs.CameraProjection.Perspective);
-
-        for (int i = 0; i < warmUpFrames; i++) DrawFrame(models, camera);
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < measuredFrames; i++) DrawFrame(models, camera);
-        double seconds = clock.Elapsed.TotalSeconds;
-
-        foreach (var model in models) RL.UnloadModel(model);
-        RL.CloseWindow();
-        return measuredFrames / seconds;
+        return models;
     }
 
-    static void DrawFrame(Model[] models, Raylib_cs.Camera3D camera)
+    static void Close(Model[] models)
+    {
+        foreach (var model in models) RL.UnloadModel(model);
+        RL.CloseWindow();
+    }
+
+    static readonly Raylib_cs.Camera3D Camera = new(BenchWorld.Eye, BenchWorld.Target, Vector3.UnitY, BenchWorld.FieldOfView,
+        Raylib_cs.CameraProjection.Perspective);
+
+    static void DrawFrame(Model[] models)
     {
         RL.BeginDrawing();
         RL.ClearBackground(new RlColor(115, 158, 209, 255));
-        RL.BeginMode3D(camera);
+        RL.BeginMode3D(Camera);
         for (int i = 0; i < models.Length; i++)
             RL.DrawModel(models[i], BenchWorld.Place(i), 1f, RlColor.White);
         RL.EndMode3D();

@@ -68,6 +68,9 @@ static class Program
             case [RoadDrive.Command + "-death" or RoadDrive.Command + "-clean", var level]:
                 Console.WriteLine(RoadDrive.Measure(args[0], level, withDeath: args[0].EndsWith("-death", StringComparison.Ordinal)));
                 return 0;
+            case [RoadDrive.PlainCommand, var rocks, var frames]:
+                Console.WriteLine(RoadDrive.MeasurePlain(int.Parse(rocks, CultureInfo.InvariantCulture), int.Parse(frames, CultureInfo.InvariantCulture)));
+                return 0;
             case [RoadDrive.Command]:
                 return RoadDrive.Report();
             case ["level"]:

@@ -10,11 +10,11 @@ namespace Glidepod.Engine;
 /// </summary>
 public sealed class FrameStatsFile : IDisposable
 {
-    const string Header = "# frame frame_ms update_ms physics_ms draw_ms allocated_bytes";
+    const string Header = "# frame frame_ms update_ms physics_ms draw_ms allocated_bytes collections collection_pause_ms methods_compiled compile_ms";
 
     readonly string path;
     readonly List<double> frameMilliseconds = new(capacity: 1 << 16);
-    readonly char[] line = new char[160];
+    readonly char[] line = new char[240];
     StreamWriter? writer;
 
     FrameStatsFile(string path, StreamWriter writer)
@@ -63,6 +63,10 @@ public sealed class FrameStatsFile : IDisposable
         Append(text, ref length, timing.PhysicsMs);
         Append(text, ref length, timing.DrawMs);
         Append(text, ref length, timing.AllocatedBytes);
+        Append(text, ref length, timing.Collections);
+        Append(text, ref length, timing.CollectionPauseMs);
+        Append(text, ref length, timing.MethodsCompiled);
+        Append(text, ref length, timing.CompileMs);
         text[length - 1] = '\n';
         Write(text[..length]);
     }

@@ -105,6 +105,10 @@ public sealed class GameEngine : IDisposable
     /// before the first frame, which has nothing in it.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld();
     internal bool HasPhysicsWorld => physics != null;
+    /// <summary>The last physics step moved no static collider's shapes into or out of the broad phase: the colliders a
+    /// level laid (or a torn-down level left) have settled, and a step costs what driving costs. A level's ground goes
+    /// in over a dozen steps or so, 2-4 ms each. True while no world or no step has been made.</summary>
+    public bool StaticShapesSettled { get; private set; } = true;
     public NavigationWorld Navigation { get; }
     public RoutineRunner Routines { get; }
     public SettingsStore Settings { get; }
@@ -345,7 +349,12 @@ public sealed class GameEngine : IDisposable
             {
                 ForEachStarted(HookSet.PhysicsStep, c => c.OnPhysicsStep());
                 // A world not made yet holds nothing to step.
-                physics?.Step(step);
+                if (physics != null)
+                {
+                    long treeChanges = physics.StaticShapeTreeChanges;
+                    physics.Step(step);
+                    StaticShapesSettled = physics.StaticShapeTreeChanges == treeChanges;
+                }
             }
             finally
             {

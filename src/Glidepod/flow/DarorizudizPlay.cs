@@ -13,6 +13,9 @@ public class DarorizudizPlay : Component
     const float s_CameraAnchorHeight = 3f;
     static readonly Vector3 s_DriverSeat = new(0, 0.5f, 0);
     static readonly Color s_PauseButtonTint = new(1, 1, 1, 0.4f);
+    const float s_LongestSettling = 1f;
+    /// <summary>The start of the log line written as the loading screen goes.</summary>
+    public const string s_LoadingDone = "The loading screen is gone:";
 
     /// <summary>A figure seated on the vehicle; none for an empty seat.</summary>
     public Template? Driver;
@@ -81,7 +84,22 @@ public class DarorizudizPlay : Component
         GlidepodUI.Load();
         yield return null;
 
-        LoadingScreen?.SetActive(false);
         CommonStatisticsAccumulator.Create();
+        // The heads-up scene came at the start of this frame, its pieces had their first frame and loaded their
+        // fonts, and the tiles had their first check; the level's ground goes into the physics world over the next
+        // steps, and the tiles switched off leave it. The loading screen stays over all of that, so that the first
+        // frame of play shown is one like the rest; never longer than a second, whatever the physics does.
+        float waited = 0;
+        int frames = 0;
+        do
+        {
+            yield return null;
+            waited += Time.UnscaledDeltaTime;
+            frames++;
+        }
+        while (!SceneObject.Engine.StaticShapesSettled && waited < s_LongestSettling);
+
+        LoadingScreen?.SetActive(false);
+        Log.Info($"{s_LoadingDone} {frames} frames after the heads-up came");
     }
 }

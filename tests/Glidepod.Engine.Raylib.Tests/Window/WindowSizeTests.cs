@@ -28,7 +28,7 @@ public sealed class WindowSizeTests(LargeXDisplay display) : IDisposable
         using var game = WindowRun.Start("Glidepod.dll", name, "--screenshot", Screenshot, "--settings-dir", SettingsDirectory);
         using var x = new XClient(name);
         var window = x.WaitForWindow("Glidepod", game);
-        GameLog.WaitForLine(LogFile, "Loaded scene 'GlidepodUI'", game);
+        GameLog.WaitForLine(LogFile, DarorizudizPlay.s_LoadingDone, game);
 
         x.Resize(window, width, height);
         GameLog.WaitForLine(LogFile, $"The window is now {width}x{height}", game);
@@ -46,7 +46,7 @@ public sealed class WindowSizeTests(LargeXDisplay display) : IDisposable
         using var game = WindowRun.Start("Glidepod.dll", name, "--settings-dir", SettingsDirectory);
         using var x = new XClient(name);
         var window = x.WaitForWindow("Glidepod", game);
-        GameLog.WaitForLine(LogFile, "Loaded scene 'GlidepodUI'", game);
+        GameLog.WaitForLine(LogFile, DarorizudizPlay.s_LoadingDone, game);
 
         // The hint's text grows a pixel with every 36 pixels of height: five sizes from 21 to 24 px, after the 20 of the start.
         foreach (int height in new[] { 760, 790, 820, 850, 880 })

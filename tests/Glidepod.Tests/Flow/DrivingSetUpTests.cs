@@ -7,7 +7,8 @@ public class DrivingSetUpTests
     public void The_set_up_places_the_vehicle_with_its_driver_camera_and_ways_to_die_then_hides_the_loading_screen()
     {
         using var game = GameHarness.Boot();
-        game.Frames(6);
+        // The loading screen stays a second at most, however long the level's ground takes to settle.
+        game.FramesUntil(() => STATE.PlayerTransform != null && !Loading(game), maxFrames: 61);
         var vehicle = STATE.PlayerTransform!.SceneObject;
 
         Assert.NotNull(vehicle.GetComponent<DarorizudizPrankPhysics>());
@@ -20,7 +21,6 @@ public class DrivingSetUpTests
         Assert.NotNull(game.Find("InputDriveNamedInputAxes.Create()"));
         Assert.NotNull(CommonStatisticsAccumulator.Instance);
         Assert.Contains(GlidepodUI.s_SceneName, game.LoadedSceneNames);
-        Assert.False(game.Find("LoadingScreen")?.ActiveInHierarchy ?? false);
     }
 
     [Fact]
@@ -89,4 +89,43 @@ public class DrivingSetUpTests
         Assert.Equal(1, Statistics.TotalDeaths);
         Assert.Single(SceneObject.FindObjectsOfType<ReloaderRestarter>());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_loading_screen_stays_until_the_heads_up_came_and_the_ground_settled_in_the_physics_world(bool afterADeath)
+    {
+        using var game = GameHarness.Boot();
+        if (afterADeath)
+        {
+            game.Frames(60);
+            ReloaderRestarter.DoAsplodeAndReset(STATE.PlayerTransform!.SceneObject, "test");
+            game.Frames(1);
+            while (STATE.PlayerTransform == null) game.Frames(1);
+        }
+        while (!Loading(game)) game.Frames(1);
+
+        var scenes = game.LoadedSceneNames.ToList();
+        int components = game.Engine.LiveComponentCount;
+        while (Loading(game))
+        {
+            scenes = game.LoadedSceneNames.ToList();
+            components = game.Engine.LiveComponentCount;
+            game.Frames(1);
+        }
+
+        // The frame that took the loading screen away loaded no scene and made no component, and from then on no
+        // step moves the level's ground through the broad phase while the craft stands where it was put.
+        Assert.Contains(GlidepodUI.s_SceneName, scenes);
+        Assert.Equal(scenes, game.LoadedSceneNames);
+        Assert.Equal(components, game.Engine.LiveComponentCount);
+        Assert.NotNull(CommonStatisticsAccumulator.Instance);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            Assert.True(game.Engine.StaticShapesSettled, $"frame {frame} of play moved static shapes");
+            game.Frames(1);
+        }
+    }
+
+    static bool Loading(GameHarness game) => game.Find("LoadingScreen") is { ActiveInHierarchy: true };
 }

@@ -121,14 +121,16 @@ public sealed partial class CommandLineTests
 
         Assert.True(run.ExitCode == 0, run.ToString());
         string[] lines = File.ReadAllLines(report);
-        Assert.Equal("# frame frame_ms update_ms physics_ms draw_ms allocated_bytes", lines[0]);
+        Assert.Equal("# frame frame_ms update_ms physics_ms draw_ms allocated_bytes collections collection_pause_ms methods_compiled compile_ms", lines[0]);
         var frames = lines[1..^1].Select(line => line.Split(' ').Select(field => double.Parse(field, CultureInfo.InvariantCulture)).ToArray()).ToList();
         Assert.Equal(Enumerable.Range(0, 60).Select(n => (double)n), frames.Select(f => f[0]));
-        Assert.All(frames, f => Assert.Equal(6, f.Length));
-        // The phases are parts of the frame; five frames in six run a physics step, and booting allocates.
+        Assert.All(frames, f => Assert.Equal(10, f.Length));
+        // The phases are parts of the frame; five frames in six run a physics step, and booting allocates
+        // and compiles.
         Assert.All(frames, f => Assert.True(f[2] + f[3] + f[4] <= f[1] + 0.01, string.Join(' ', f)));
         Assert.InRange(frames.Count(f => f[3] > 0), 45, 60);
         Assert.True(frames[0][5] > 0);
+        Assert.True(frames[0][8] > 0 && frames[0][9] > 0, string.Join(' ', frames[0]));
         var summary = SummaryLine().Match(lines[^1]);
         Assert.True(summary.Success, lines[^1]);
         double median = double.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture);

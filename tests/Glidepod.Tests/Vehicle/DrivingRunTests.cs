@@ -14,7 +14,7 @@ public class DrivingRunTests
         game.Frames(5);
         var first = STATE.PlayerTransform;
         Assert.NotNull(first);
-        Assert.False(game.Find("LoadingScreen")?.ActiveInHierarchy ?? false);
+        game.FramesUntil(() => game.Find("LoadingScreen") is not { ActiveInHierarchy: true }, maxFrames: 60);
 
         game.FramesUntil(() => game.Logs.Any(l => l.Text.EndsWith("exploded: fell out (KillBelowY)")), maxFrames: 1800);
         Assert.Null(STATE.PlayerTransform);
