@@ -421,8 +421,7 @@ public sealed class PhysicsWorld : IDisposable
             twin.ShapesParked = false;
             twin.IsDiscarded = false;
             shapes.Show(c);
-            c.StaticPose = pose;
-            c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
+            NotePlaced(c, pose);
             return true;
         }
         return false;
@@ -500,8 +499,7 @@ public sealed class PhysicsWorld : IDisposable
         }
         body.Data.Position = position;
         body.Data.Orientation = rotation;
-        c.StaticPose = pose;
-        c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
+        NotePlaced(c, pose);
         return true;
     }
 
@@ -517,6 +515,12 @@ public sealed class PhysicsWorld : IDisposable
             body.Orientation = rotation;
         }
         else body.Position = pose.Position.ToJitter();
+        NotePlaced(c, pose);
+    }
+
+    /// <summary>The static body stands at <paramref name="pose"/> now: moves of its object are looked for from here.</summary>
+    static void NotePlaced(Collider c, in ObjectPose pose)
+    {
         c.StaticPose = pose;
         c.StaticPoseChange = c.SceneObject.Engine.TransformChanges;
     }
