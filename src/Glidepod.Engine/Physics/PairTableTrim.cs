@@ -5,7 +5,7 @@ namespace Glidepod.Engine;
 
 /// <summary>
 /// Keeps the physics library's table of possible pairs small. The library never lets it go below 16,384 slots and walks
-/// every slot in every step to find the pairs to test: 12-20 µs a step, a third of a driving frame, for the few dozen
+/// every slot in every step to find the pairs to test: 10-20 µs a step, a third of a driving frame, for the few dozen
 /// pairs a level holds. After each step the table is brought back to <see cref="SmallSize"/> slots whenever its pairs
 /// fit there again; it still grows by itself when a crowd of debris needs more. The table and its resize are not
 /// public, so they are looked up once; if a version of the library lacks them, the table is left as it is.
