@@ -46,6 +46,9 @@ public abstract class Collider : Component
     internal (Vector3 Min, Vector3 Max)? AwaitingBounds { get; set; }
     /// <summary>The engine's transform change count when <see cref="AwaitingBounds"/> was taken.</summary>
     internal long AwaitingBoundsChange { get; set; }
+    /// <summary>A static collider's shapes that have not entered its body yet: a ground's triangles go into the broad
+    /// phase a share a step. Null when none wait.</summary>
+    internal List<RigidBodyShape>? ShapesToCome { get; set; }
     /// <summary>The shapes this collider has in the physics world now.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new();
 
