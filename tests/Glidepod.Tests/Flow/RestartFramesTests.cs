@@ -1,7 +1,7 @@
 namespace Glidepod.Tests;
 
-/// <summary>A restart's teardown and its build are a few milliseconds each: they fall in two frames, with nothing of the
-/// game run between them.</summary>
+/// <summary>A restart's teardown, the level's build and its tiles are a few milliseconds each: they fall in three frames,
+/// in the order and with the random choices of one.</summary>
 [Collection(GameCollection.Name)]
 public class RestartFramesTests
 {
@@ -21,6 +21,18 @@ public class RestartFramesTests
 
         game.Frames(1);
         Assert.Equal(["DarorizudizPlay", "Antares"], game.GameSceneNames);
-        Assert.Single(SceneObject.FindObjectsOfType<LevelCreator>());
+        var creator = SceneObject.FindObjectOfType<LevelCreator>()!;
+        // The random choices are made: the activators and the spawn points stand, the tiles are still to come.
+        Assert.Equal(20, SceneObject.FindObjectsOfType<RegionalActivator>().Count);
+        Assert.NotNull(creator.Transform.Find(PlayerSpawnFinder.s_SpawnHolderName));
+        Assert.DoesNotContain(creator.Transform.Children, t => t.Name.StartsWith(LevelCreator.s_TilePrefix, StringComparison.Ordinal));
+
+        game.Frames(1);
+        var children = creator.Transform.Children;
+        var tiles = children.Where(t => t.Name.StartsWith(LevelCreator.s_TilePrefix, StringComparison.Ordinal)
+            || t.Name.StartsWith(LevelCreator.s_OpenGroundPrefix, StringComparison.Ordinal)).ToList();
+        Assert.Equal(20, tiles.Count);
+        // Each just after its activator, as if made with it.
+        Assert.All(tiles, tile => Assert.Same(children[tile.GetSiblingIndex() - 1].SceneObject.GetComponent<RegionalActivator>()!.ChildTile, tile.SceneObject));
     }
 }
