@@ -42,6 +42,8 @@ public abstract class Collider : Component
     internal bool ShapesParked { get; set; }
     /// <summary>Gone for good while its shapes await removal: its body leaves with them.</summary>
     internal bool IsDiscarded { get; set; }
+    /// <summary>The physics world's step count when it was discarded.</summary>
+    internal long DiscardedAtStep { get; set; }
     /// <summary>Where the waiting shapes will lie in the world; null when not known.</summary>
     internal (Vector3 Min, Vector3 Max)? AwaitingBounds { get; set; }
     /// <summary>The engine's transform change count when <see cref="AwaitingBounds"/> was taken.</summary>

@@ -38,6 +38,11 @@ public sealed class PhysicsWorld : IDisposable
     internal const int EnteringCost = 4;
     /// <summary>The tree work done in this step so far, in <see cref="StaticTreeWorkPerStep"/>'s units.</summary>
     int treeWork;
+    /// <summary>How many steps a discarded static collider's shapes stay in the tree before they may leave: a rebuilt
+    /// level's tiles come two frames after the old level went, and a ground laid where its twin lay takes the twin's
+    /// triangles over where they are.</summary>
+    internal const int DiscardedStay = 3;
+    long stepsTaken;
 
     internal PhysicsWorld()
     {
@@ -114,6 +119,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         // Shapes in and out share one budget, entering first: what enters may be met, what leaves is hidden already.
         treeWork = 0;
+        stepsTaken++;
         GiveAwaitingShapes(withinBudget: true);
         DropDiscarded();
         ReshapeAwaiting();
@@ -224,7 +230,11 @@ public sealed class PhysicsWorld : IDisposable
         if (c.ParkedBody is not { } parked) return;
         if (c.ShapesParked)
         {
-            if (!c.IsDiscarded) discardedInTree.Add(c);
+            if (!c.IsDiscarded)
+            {
+                discardedInTree.Add(c);
+                c.DiscardedAtStep = stepsTaken;
+            }
             c.IsDiscarded = true;
             return;
         }
@@ -363,6 +373,8 @@ public sealed class PhysicsWorld : IDisposable
         for (; done < discardedInTree.Count && treeWork < StaticTreeWorkPerStep; done++)
         {
             var c = discardedInTree[done];
+            // Those after it went later still.
+            if (c.ShapesParked && stepsTaken - c.DiscardedAtStep <= DiscardedStay) break;
             // Taken over by its twin in the rebuilt level already.
             if (!c.ShapesParked) continue;
             if (c is MeshCollider && AwaitedWhere(c.StaticPose))

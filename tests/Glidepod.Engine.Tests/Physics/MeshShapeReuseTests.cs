@@ -210,11 +210,13 @@ public class MeshShapeReuseTests
         foreach (var g in grounds) g.SceneObject.Destroy();
         Assert.False(HitsAt(0f) || HitsAt(900f));
         var shapeCounts = new List<int>();
-        for (int step = 0; step < 10; step++)
+        for (int step = 0; step < PhysicsWorld.DiscardedStay + 10; step++)
         {
             w.Steps(1);
             shapeCounts.Add(w.Engine.Physics.BroadPhaseShapeCount);
         }
+        // They stay a few steps, for twins laid a frame or two later, then leave a ground a step.
+        Assert.All(shapeCounts.Take(PhysicsWorld.DiscardedStay), count => Assert.Equal(10 * 800, count));
         int mostInOneStep = shapeCounts.Prepend(10 * 800).Zip(shapeCounts, (before, after) => before - after).Max();
         Assert.InRange(mostInOneStep, 1, PhysicsWorld.StaticTreeWorkPerStep);
         Assert.Equal(0, shapeCounts[^1]);
@@ -237,6 +239,25 @@ public class MeshShapeReuseTests
         Assert.Equal(10 * 800, w.Engine.Physics.BroadPhaseShapeCount);
         Assert.Equal(2 * 800, w.Engine.Physics.StaticShapeTreeChanges - treeChanges);
         Assert.Equal(10, w.Engine.Physics.MeshShapes.SetsMade);
+    }
+
+    /// <summary>A restart lays the new level's tiles two frames after the old level went.</summary>
+    [Fact]
+    public void Grounds_laid_two_steps_after_their_torn_down_twins_take_the_twins_triangles_over_where_they_are()
+    {
+        using var w = new PhysicsWorldFixture();
+        var mesh = SleepingBodiesTests.Grid(20);
+        var grounds = Enumerable.Range(0, 4).Select(i => Ground($"tile {i}", mesh, i * 100f)).ToList();
+        w.Steps(20);
+        long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
+
+        foreach (var g in grounds) g.SceneObject.Destroy();
+        w.Steps(2);
+        for (int i = 0; i < 4; i++) Ground($"tile {i} again", mesh, i * 100f);
+        w.Steps(10);
+        Assert.Equal(treeChanges, w.Engine.Physics.StaticShapeTreeChanges);
+        Assert.Equal(4 * 800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.True(Enumerable.Range(0, 4).All(i => HitsAt(i * 100f)));
     }
 
     /// <summary>The craft dies far from where it starts again: the old level's near grounds hold every set of their mesh,
