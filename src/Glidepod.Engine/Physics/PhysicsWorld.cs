@@ -373,7 +373,7 @@ public sealed class PhysicsWorld : IDisposable
         for (; done < discardedInTree.Count && treeWork < StaticTreeWorkPerStep; done++)
         {
             var c = discardedInTree[done];
-            // Those after it went later still.
+            // Discarded too lately to leave yet, and every one after it later still.
             if (c.ShapesParked && stepsTaken - c.DiscardedAtStep <= DiscardedStay) break;
             // Taken over by its twin in the rebuilt level already.
             if (!c.ShapesParked) continue;
