@@ -21,6 +21,26 @@ public class LevelNavigationTests(ITestOutputHelper output)
         Assert.Equal(expected, MeshHash(mesh));
     }
 
+    [Theory]
+    [MemberData(nameof(LevelNames))]
+    public void A_levels_geometry_is_copied_once_and_its_bake_allocates_under_three_times_the_mesh_it_keeps(string level)
+    {
+        // The bake runs on a worker while the level's first frames are drawn: what it allocates there is the game's
+        // peak memory, and once set off a collection from it pauses the game's thread too.
+        using var game = GameHarness.Boot(settingsJson: $$"""{ "DataBag_GameState/PersistentSceneName": "{{level}}" }""");
+        game.Frames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var geometry = NavGeometrySource.Collect(game.Engine.Scenes, new HashSet<WalkableSurface>());
+        long copied = GC.GetAllocatedBytesForCurrentThread() - before;
+        var mesh = NavMeshBaker.Bake(geometry, game.Engine.Navigation.Settings);
+        long baked = GC.GetAllocatedBytesForCurrentThread() - before - copied;
+
+        output.WriteLine($"{level}: {geometry.TriangleCount} triangles copied in {copied / 1024} KB, baked in {baked / 1024} KB to keep {mesh.Bytes / 1024} KB");
+        // A corner of 12 bytes and an area of one byte a triangle, and the list of where the obstacles begin.
+        Assert.InRange(copied, 0, geometry.TriangleCount * 37L * 11 / 10);
+        Assert.InRange(baked, 0, mesh.Bytes * 3);
+    }
+
     /// <summary>The first 16 hexadecimal digits of the SHA-256 of every polygon, every link with its two ends, and the
     /// ground's height at the middle of every cell of every polygon.</summary>
     static string MeshHash(NavMeshData mesh)
