@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Glidepod.Engine;
 
 /// <summary>The walkable cells of a bake, column by column: their height, their area, their links to the four
@@ -62,10 +64,39 @@ sealed class Cells
     public float CeilingY(int c) => Scratch[c] == int.MaxValue ? float.MaxValue : Origin.Y + Scratch[c] * CellHeight;
 
     /// <summary>The neighbour of cell <paramref name="c"/> toward <paramref name="d"/>, or −1.</summary>
-    public int Link(int c, int d)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Link(int c, int d) => To(c, d, column[c] + columnStep[d]);
+
+    /// <summary>The four neighbours of cell <paramref name="c"/>, and the four between each direction and the next one
+    /// round (toward −x and +z, and so on), each reached either way round; −1 where there is none.</summary>
+    public void Around(int c, Span<int> sides, Span<int> corners)
+    {
+        int at = column[c];
+        int left = at - 1, forward = at + Width, right = at + 1, back = at - Width;
+        sides[0] = To(c, 0, left);
+        sides[1] = To(c, 1, forward);
+        sides[2] = To(c, 2, right);
+        sides[3] = To(c, 3, back);
+        corners[0] = Corner(sides[0], 1, sides[1], 0, forward - 1);
+        corners[1] = Corner(sides[1], 2, sides[2], 1, forward + 1);
+        corners[2] = Corner(sides[2], 3, sides[3], 2, back + 1);
+        corners[3] = Corner(sides[3], 0, sides[0], 3, back - 1);
+    }
+
+    /// <summary>The cell of column <paramref name="at"/> reached from <paramref name="a"/> toward <paramref name="e"/>,
+    /// or else from <paramref name="b"/> toward <paramref name="d"/>.</summary>
+    int Corner(int a, int e, int b, int d, int at)
+    {
+        int corner = a == None ? None : To(a, e, at);
+        return corner == None && b != None ? To(b, d, at) : corner;
+    }
+
+    /// <summary>The neighbour of cell <paramref name="c"/> toward <paramref name="d"/>, which stands in column <paramref name="at"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    int To(int c, int d, int at)
     {
         byte place = links[c * 4 + d];
-        return place == NoLink ? None : ColumnStart[column[c] + columnStep[d]] + place;
+        return place == NoLink ? None : ColumnStart[at] + place;
     }
 
     /// <summary>Links cell <paramref name="c"/> toward <paramref name="d"/> to <paramref name="neighbour"/> of the

@@ -153,24 +153,22 @@ public static class NavMeshBaker
         // The ceilings are done with: their array takes the distances.
         var distance = cells.Scratch;
         var queue = new Queue<int>();
+        Span<int> sides = stackalloc int[4], corners = stackalloc int[4];
         for (int c = 0; c < cells.Count; c++)
         {
-            int d0 = int.MaxValue;
-            for (int d = 0; d < 4; d++)
-            {
-                if (cells.Link(c, d) == None) d0 = 2;
-                else if (d0 > 3 && Diagonal(cells, c, d) == None) d0 = 3;
-            }
+            cells.Around(c, sides, corners);
+            int d0 = sides.Contains(None) ? 2 : corners.Contains(None) ? 3 : int.MaxValue;
             distance[c] = d0;
             if (d0 != int.MaxValue) queue.Enqueue(c);
         }
         while (queue.Count > 0)
         {
             int c = queue.Dequeue();
+            cells.Around(c, sides, corners);
             for (int d = 0; d < 4; d++)
             {
-                Relax(cells.Link(c, d), distance[c] + 4, distance, queue);
-                Relax(Diagonal(cells, c, d), distance[c] + 6, distance, queue);
+                Relax(sides[d], distance[c] + 4, distance, queue);
+                Relax(corners[d], distance[c] + 6, distance, queue);
             }
         }
         for (int c = 0; c < cells.Count; c++)
@@ -185,15 +183,6 @@ public static class NavMeshBaker
         if (cell == None || distance[cell] <= through) return;
         distance[cell] = through;
         queue.Enqueue(cell);
-    }
-
-    /// <summary>The neighbour between direction <paramref name="d"/> and the next one round, reached either way.</summary>
-    static int Diagonal(Cells cells, int c, int d)
-    {
-        int e = (d + 1) % 4;
-        int a = cells.Link(c, d), b = cells.Link(c, e);
-        if (a != None && cells.Link(a, e) is var ae && ae != None) return ae;
-        return b != None ? cells.Link(b, d) : None;
     }
 
     /// <summary>Greedy rectangles: from each free cell, as far along +x as the row stays linked, then row by row
