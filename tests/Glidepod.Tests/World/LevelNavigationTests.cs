@@ -36,8 +36,9 @@ public class LevelNavigationTests(ITestOutputHelper output)
         long baked = GC.GetAllocatedBytesForCurrentThread() - before - copied;
 
         output.WriteLine($"{level}: {geometry.TriangleCount} triangles copied in {copied / 1024} KB, baked in {baked / 1024} KB to keep {mesh.Bytes / 1024} KB");
-        // A corner of 12 bytes and an area of one byte a triangle, and the list of where the obstacles begin.
-        Assert.InRange(copied, 0, geometry.TriangleCount * 37L * 11 / 10);
+        // Three corners of 12 bytes and an area of one byte a triangle, and a quarter more for the list of colliders
+        // and of where the obstacles begin (lists grown by doubling took twice to four times the triangles).
+        Assert.InRange(copied, 0, geometry.TriangleCount * 37L * 5 / 4);
         Assert.InRange(baked, 0, mesh.Bytes * 3);
     }
 
