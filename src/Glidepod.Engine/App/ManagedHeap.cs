@@ -3,7 +3,7 @@ namespace Glidepod.Engine;
 /// <summary>
 /// Gives the managed heap's free pages back to the system. The collector keeps committed what it needed at its
 /// busiest, and the busiest moment of a run is a level's first frames, its build and its navigation bake at once:
-/// left alone, that garbage stays resident all run, about 3 MB of the window's peak. A full, compacting collection
+/// left alone, that garbage stays resident all run, 3 to 5 MB of the window's peak. A full, compacting collection
 /// that returns the free pages pauses every thread for 5 to 10 ms, so it is for behind a loading screen.
 /// </summary>
 public static class ManagedHeap
