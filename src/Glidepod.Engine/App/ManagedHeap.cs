@@ -12,10 +12,9 @@ public static class ManagedHeap
     public static void CollectAndGiveBack()
     {
         var pausedBefore = GC.GetTotalPauseDuration();
-        long committedBefore = GC.GetGCMemoryInfo().TotalCommittedBytes;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        long committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        var after = GC.GetGCMemoryInfo();
         Log.Info($"Memory: the heap collected and given back in {(GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds:F1} ms, " +
-            $"{committedBefore / 1024} KB committed before, {committed / 1024} KB after");
+            $"{after.HeapSizeBytes / 1024} KB alive, {after.TotalCommittedBytes / 1024} KB committed");
     }
 }
