@@ -4,8 +4,8 @@ namespace Glidepod.Engine;
 
 /// <summary>
 /// The running game's navigation: the mesh of the loaded walkable surfaces and the agents on it. When the
-/// surfaces change (a level's tiles are laid, a level goes), the geometry is copied at the end of that frame
-/// and the mesh is baked on a worker thread behind whatever the screen shows; the first query that needs it
+/// surfaces change (a level's tiles are laid, a level goes), the shapes are gathered at the end of that frame,
+/// and their triangles copied and the mesh baked on a worker thread behind whatever the screen shows; the first query that needs it
 /// before it is done waits for it, so a run gives the same results however fast the bake is.
 /// </summary>
 public sealed class NavigationWorld
@@ -52,18 +52,18 @@ public sealed class NavigationWorld
     {
         changed = false;
         var clock = Stopwatch.StartNew();
-        var geometry = NavGeometrySource.Collect(scenes, baked);
+        var shapes = NavGeometrySource.Gather(scenes, baked);
         var settings = Settings;
-        if (geometry.TriangleCount == 0)
+        if (shapes.TriangleCount == 0)
         {
             // Nothing to bake, as when a level has gone: no worker, and nothing left to take up in a later frame.
             baking = null;
             mesh = NavMeshData.Empty(settings);
             return;
         }
-        double copyMs = clock.Elapsed.TotalMilliseconds;
-        Log.Info($"Navigation: baking from {geometry.TriangleCount} triangles (copied in {copyMs:F1} ms)");
-        baking = Task.Run(() => NavMeshBaker.Bake(geometry, settings));
+        double gatherMs = clock.Elapsed.TotalMilliseconds;
+        Log.Info($"Navigation: baking from {shapes.TriangleCount} triangles (gathered in {gatherMs:F1} ms)");
+        baking = Task.Run(() => NavMeshBaker.Bake(shapes.Copy(), settings));
     }
 
     void Collect()
