@@ -65,4 +65,18 @@ public class RestartFramesTests
         game.FramesUntil(() => !oldLevel.IsAlive, 120);
         game.Frames(1);
     }
+
+    [Fact]
+    public void A_restart_is_baked_for_navigation_once_from_the_whole_rebuilt_level()
+    {
+        using var game = GameHarness.Boot();
+        game.Frames(60);
+        int logsBefore = game.Logs.Count;
+        RestartUntilTheTilesFrame(game);
+        game.Frames(3);
+
+        var bakes = game.Logs.Skip(logsBefore).Where(l => l.Text.StartsWith("Navigation: baking from ", StringComparison.Ordinal)).ToList();
+        var level = NavGeometrySource.Collect(game.Engine.Scenes, new HashSet<WalkableSurface>());
+        Assert.Equal([$"Navigation: baking from {level.TriangleCount} triangles"], bakes.Select(l => l.Text[..l.Text.IndexOf(" (", StringComparison.Ordinal)]));
+    }
 }
