@@ -64,7 +64,7 @@ static class KaboomRun
             var drawMs = File.ReadLines(report).Where(l => !l.StartsWith('#'))
                 .Select(l => l.Split(' ')).ToDictionary(w => long.Parse(w[0], CultureInfo.InvariantCulture), w => double.Parse(w[4], CultureInfo.InvariantCulture));
             Console.WriteLine($"{BenchWorld.Width}x{BenchWorld.Height}, vsync off; {Rounds} rounds of each, in turns; draw ms of the {SeenFrames} frames after the take, medians of the rounds");
-            Console.WriteLine("variant            mean    longest  cpu/frame  frames 0-11 (median of the rounds)");
+            Console.WriteLine("variant            mean    longest  cpu ms a frame (all threads)  frames 0-11 (median of the rounds)");
             for (int v = 0; v < Variants.Length; v++)
             {
                 var rounds = takes.Where(t => t.Variant == v).Select(t => Enumerable.Range(0, SeenFrames).Select(i => drawMs[t.FirstFrame + i]).ToArray()).ToArray();

@@ -15,6 +15,7 @@ static class Program
         ["shadow"] = ShadowStage.Stage,
         ["tracers"] = TracerStage.Stage,
         ["explosion"] = ExplosionStage.Stage,
+        ["explosion-fragments"] = ExplosionStage.Fragments,
         ["firebombers"] = FirebomberStage.Chasing,
         ["firebomber-debris"] = FirebomberStage.Debris,
         ["beach-gate"] = GateStage.Of(BeachLevel.Design),

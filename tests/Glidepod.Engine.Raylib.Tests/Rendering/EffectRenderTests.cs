@@ -8,6 +8,9 @@ namespace Glidepod.Engine.Raylib.Tests.Rendering;
 public sealed class EffectRenderTests(XDisplay display) : IDisposable
 {
     const int Width = 1280, Height = 720;
+    /// <summary>What the render host's fragment counter logs, and the frame its explosion stage takes the explosion in.</summary>
+    const string FragmentCounterLine = "Fragments drawn in frame ";
+    const int ExplosionFrame = 2;
 
     readonly string scratch = Directory.CreateTempSubdirectory("glidepod-effects-").FullName;
 
@@ -68,6 +71,23 @@ public sealed class EffectRenderTests(XDisplay display) : IDisposable
         Assert.True(Brightness(middle) > 650, $"the middle of the fireball is {middle}, not glowing");
         int shades = fire.Select(p => shot[p.X, p.Y]).Distinct().Count();
         Assert.True(shades > 100, $"the fire shows only {shades} colours: flat, not soft");
+    }
+
+    [SkippableFact]
+    public void A_death_seen_from_the_chase_camera_draws_at_most_a_screen_and_a_fifth_of_fragments_in_any_frame()
+    {
+        Stage("explosion-fragments");
+        var frames = File.ReadLines(Path.Combine(scratch, "explosion-fragments", "render-host.log"))
+            .Select(line => line.IndexOf(FragmentCounterLine, StringComparison.Ordinal) is var at and >= 0 ? line[(at + FragmentCounterLine.Length)..] : null)
+            .OfType<string>().Select(entry => entry.Split(": ")).ToDictionary(w => int.Parse(w[0]), w => long.Parse(w[1]));
+        long sand = frames[0];
+        var explosion = frames.Where(f => f.Key > ExplosionFrame).Select(f => f.Value - sand).ToList();
+
+        // A software rasteriser shades and blends every fragment, the transparent ones as well: large dots near the
+        // camera were most of a death's frame. Each dot draws only the octagon round its disc, and the flash is three
+        // dots deep; it was 1.45 million fragments at the most, every dot a whole square and the flash eight deep.
+        Assert.True(explosion.Max() > Width * Height / 2, $"the explosion drew only {explosion.Max()} fragments: it is not in view");
+        Assert.True(explosion.Max() <= 1.2 * Width * Height, $"the explosion drew {explosion.Max()} fragments in one frame");
     }
 
     [SkippableTheory]
