@@ -20,15 +20,31 @@ static class ExplosionStage
     {
         GameStage.Camera(new Vector3(0, 7, -12), new Vector3(0, 4, 0));
         GameStage.Sand();
-        new SceneObject("fragments").AddComponent<FragmentCounter>().StartRoutine(ExplodeLater());
+        new SceneObject("fragments").AddComponent<FragmentCounter>().StartRoutine(ExplodeLater(FragmentsBefore));
     }));
 
     /// <summary>The frame the explosion is taken in.</summary>
     public const int FragmentsBefore = 2;
 
-    static IEnumerator ExplodeLater()
+    /// <summary>A ball falls from 100 m, so that the physics code of a body in flight has run, and after a sixth of a
+    /// second, long before it lands, the explosion's pieces are thrown; for four seconds, while they strike each other
+    /// and the sand and come to rest, the methods compiled in every frame's physics are counted.</summary>
+    public static readonly Stage Debris = new(DebrisBefore + 240, engine => GameStage.Boot(engine, "explosion debris", () =>
     {
-        while (Time.FrameCount < FragmentsBefore) yield return null;
+        new SceneObject("compiles").AddComponent<PhysicsCompileCounter>().StartRoutine(ExplodeLater(DebrisBefore));
+        GameStage.Camera(new Vector3(0, 5, -12), new Vector3(0, 0, 2));
+        GameStage.Sand();
+        var ball = new SceneObject("ball") { Transform = { Position = new Vector3(15, 100, 0) } };
+        ball.AddComponent<Rigidbody>();
+        ball.AddComponent<SphereCollider>();
+    }));
+
+    /// <summary>The frame the pieces are thrown in.</summary>
+    public const int DebrisBefore = 10;
+
+    static IEnumerator ExplodeLater(int frame)
+    {
+        while (Time.FrameCount < frame) yield return null;
         Resources.Load<Template>(ReloaderRestarter.s_ExplosionTemplate)!.Take(Ground, Quaternion.Identity);
     }
 }

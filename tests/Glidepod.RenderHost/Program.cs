@@ -16,6 +16,7 @@ static class Program
         ["tracers"] = TracerStage.Stage,
         ["explosion"] = ExplosionStage.Stage,
         ["explosion-fragments"] = ExplosionStage.Fragments,
+        ["explosion-debris"] = ExplosionStage.Debris,
         ["firebombers"] = FirebomberStage.Chasing,
         ["firebomber-debris"] = FirebomberStage.Debris,
         ["beach-gate"] = GateStage.Of(BeachLevel.Design),
