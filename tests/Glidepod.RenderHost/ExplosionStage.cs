@@ -2,6 +2,8 @@ using System.Collections;
 
 namespace Glidepod.RenderHost;
 
+/// <summary>The craft's explosion on the sand: a picture of it, and two stages that count what a death costs, the
+/// fragments it draws and the methods its pieces compile as they land.</summary>
 static class ExplosionStage
 {
     static readonly Vector3 Ground = new(0, 1, 0);
