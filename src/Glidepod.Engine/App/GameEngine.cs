@@ -173,6 +173,8 @@ public sealed class GameEngine : IDisposable
         frameTimer?.DrawEnded();
         DestroyRequested();
         Navigation.EndOfFrame();
+        // After the navigation's look at this frame's changes: the next frame's build and this teardown make one bake.
+        Scenes.TearDownBeforeReplacing();
         Settings.ReportFailedSaves();
 
         if (backend.CloseRequested) quitRequested = true;

@@ -127,5 +127,28 @@ public class DrivingSetUpTests
         }
     }
 
+    [Fact]
+    public void The_heap_is_collected_and_given_back_in_the_first_loading_screens_last_frame_and_not_after_a_death()
+    {
+        using var game = GameHarness.Boot();
+        while (!Loading(game)) game.Frames(1);
+        int fullCollections;
+        do
+        {
+            fullCollections = GC.CollectionCount(2);
+            game.Frames(1);
+        }
+        while (Loading(game));
+
+        Assert.True(GC.CollectionCount(2) > fullCollections, "no full collection in the frame that took the loading screen away");
+        Assert.Single(game.Logs, l => l.Text.StartsWith("Memory: the heap collected and given back"));
+
+        game.Frames(60);
+        ReloaderRestarter.DoAsplodeAndReset(STATE.PlayerTransform!.SceneObject, "test");
+        game.Frames(1);
+        while (STATE.PlayerTransform == null || Loading(game)) game.Frames(1);
+        Assert.Single(game.Logs, l => l.Text.StartsWith("Memory: the heap collected and given back"));
+    }
+
     static bool Loading(GameHarness game) => game.Find("LoadingScreen") is { ActiveInHierarchy: true };
 }
