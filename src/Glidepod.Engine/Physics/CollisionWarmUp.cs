@@ -10,8 +10,9 @@ namespace Glidepod.Engine;
 /// The physics library's contact code is compiled the first time two shapes touch. A craft hovers on rays, so in a
 /// drive that is often the death: its debris striking the ground made that frame 40 ms in the window. Once a process,
 /// a small world of its own drops a ball and a box onto two triangles and a box onto a post (the scenery's capsules),
-/// in the shapes the engine makes; then, through the engine's own contact tracking, two pieces of debris strike each
-/// other, fly apart and one leaves the world. The code is compiled behind the loading screen instead.
+/// in the shapes the engine makes; then, through the engine's own contact tracking, a ring of pieces of debris strikes
+/// itself, flies apart and loses one (a death's debris compiled some 80 methods, 3-6 ms of a frame, as it first struck
+/// itself and the ground). The code is compiled behind the loading screen instead.
 /// </summary>
 static class CollisionWarmUp
 {
