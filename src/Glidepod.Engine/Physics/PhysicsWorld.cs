@@ -196,10 +196,10 @@ public sealed class PhysicsWorld : IDisposable
         {
             // The body stays, asleep, with its shapes in the tree, for the next time the collider comes back: a tile
             // switched off and on again as the craft drives by makes no new bodies and puts no triangle through the
-            // tree. Its shapes are hidden from contacts and rays at once.
+            // tree. Its shapes are hidden from contacts and rays at once; one switched off before its shapes came keeps
+            // its turn and gets them hidden (see GiveWaitingShapes).
             shapes.Hide(c);
             c.ShapesParked = c.Shapes.Count > 0;
-            c.AwaitsShapes = false;
             c.ParkedBody = body;
             c.StaticBody = null;
             c.Transform.RemoveStatic(c);
@@ -221,6 +221,7 @@ public sealed class PhysicsWorld : IDisposable
             c.IsDiscarded = true;
             return;
         }
+        c.AwaitsShapes = false;
         world.Remove(parked);
         c.ParkedBody = null;
     }
@@ -325,14 +326,16 @@ public sealed class PhysicsWorld : IDisposable
         // Placed now, so that its transform's changes are followed; its shapes come with the next step or ray.
         PlaceStaticBody(c, body, pose);
         TakeAwaitingBounds(c, pose);
+        // Switched off and on again before its turn, it is still in the queue.
+        if (!c.AwaitsShapes) awaitingShapes.Add(c);
         c.AwaitsShapes = true;
-        awaitingShapes.Add(c);
         c.Transform.AddStatic(c);
     }
 
     /// <summary>The hidden shapes a switched-off static collider still has in its parked body leave it now.</summary>
     internal void TakeParkedShapes(Collider c)
     {
+        if (c.StaticBody == null) c.AwaitsShapes = false;
         if (!c.ShapesParked) return;
         c.ShapesParked = false;
         StaticShapeTreeChanges += c.Shapes.Count;
@@ -392,19 +395,30 @@ public sealed class PhysicsWorld : IDisposable
         var rayMax = Vector3.Max(origin, end) + RayMargin;
         foreach (var c in awaitingShapes)
         {
-            if (!c.AwaitsShapes) continue;
+            // Switched off while waiting: nothing a ray could meet.
+            if (!c.AwaitsShapes || c.StaticBody == null) continue;
             if (AwaitingBoundsNow(c) is { } b && !Overlap(b.Min, b.Max, rayMin, rayMax)) continue;
             c.AwaitsShapes = false;
             GiveWaitingShapes(c);
         }
     }
 
-    /// <summary>Gives a waiting collider its shapes and returns how many entered the tree.</summary>
+    /// <summary>Gives a waiting collider its shapes and returns how many entered the tree. One switched off meanwhile
+    /// gets them too, hidden in its parked body, as if it had been switched off after its turn: the tiles switched off
+    /// at a level's first check used to make their grounds' triangles and put them through the tree the first time
+    /// they came on in play, 1-2.5 ms of a frame a ground, and the tree grew by doubling in one of those frames. Now
+    /// every ground goes in behind the loading screen, and a tile switched on in play only shows what it has.</summary>
     int GiveWaitingShapes(Collider c)
     {
         var pose = ObjectPose.Of(c.Transform);
         if (c is MeshCollider mesh && TakeOverDiscardedTwin(mesh, pose)) return 0;
-        GiveStaticShapes(c, c.StaticBody!, pose);
+        if (c.StaticBody is { } body) GiveStaticShapes(c, body, pose);
+        else
+        {
+            GiveStaticShapes(c, c.ParkedBody!, pose);
+            shapes.Hide(c);
+            c.ShapesParked = c.Shapes.Count > 0;
+        }
         return c.Shapes.Count;
     }
 
@@ -417,13 +431,16 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (!twin.IsDiscarded || !twin.ShapesParked || twin.StaticPose != pose || twin is not MeshCollider held
                 || !c.IsTwinOf(held, pose.Scale)) continue;
-            world.Remove(c.StaticBody!);
-            c.StaticBody = twin.ParkedBody;
+            bool shown = c.StaticBody != null;
+            world.Remove(c.StaticBody ?? c.ParkedBody!);
+            if (shown) c.StaticBody = twin.ParkedBody;
+            else c.ParkedBody = twin.ParkedBody;
             c.TakeOver(held);
             twin.ParkedBody = null;
             twin.ShapesParked = false;
             twin.IsDiscarded = false;
-            shapes.Show(c);
+            if (shown) shapes.Show(c);
+            else c.ShapesParked = true;
             NotePlaced(c, pose);
             return true;
         }

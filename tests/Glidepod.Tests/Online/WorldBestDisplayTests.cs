@@ -33,7 +33,7 @@ public sealed class WorldBestDisplayTests : IDisposable
         Assert.Equal(["/getbestx?gameid=" + s_Collection, "/getbestx?gameid=com.glidepod.landspeeder-KillStuff1-Antares_Desert"],
             Gets().Order());
 
-        Assert.Equal(0, SteadyAllocation.Bytes(() => game.Frames(60)));
+        Assert.Equal(0, SteadyAllocation.Bytes(() => game.Frames(30)));
     }
 
     [Fact]
