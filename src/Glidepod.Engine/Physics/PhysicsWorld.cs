@@ -196,10 +196,12 @@ public sealed class PhysicsWorld : IDisposable
         {
             // The body stays, asleep, with its shapes in the tree, for the next time the collider comes back: a tile
             // switched off and on again as the craft drives by makes no new bodies and puts no triangle through the
-            // tree. Its shapes are hidden from contacts and rays at once; one switched off before its shapes came keeps
-            // its turn and gets them hidden (see GiveWaitingShapes).
+            // tree. Its shapes are hidden from contacts and rays at once. A ground switched off before its triangles came
+            // keeps its turn and gets them hidden (see GiveWaitingShapes); a primitive's one shape is cheap to give when
+            // it comes back, and pooled objects switched off and on elsewhere would take theirs through the tree each time.
             shapes.Hide(c);
             c.ShapesParked = c.Shapes.Count > 0;
+            if (c is not MeshCollider) c.AwaitsShapes = false;
             c.ParkedBody = body;
             c.StaticBody = null;
             c.Transform.RemoveStatic(c);
@@ -403,7 +405,7 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>Gives a waiting collider its shapes and returns how many entered the tree. One switched off meanwhile
+    /// <summary>Gives a waiting collider its shapes and returns how many entered the tree. A ground switched off meanwhile
     /// gets them too, hidden in its parked body, as if it had been switched off after its turn: the tiles switched off
     /// at a level's first check used to make their grounds' triangles and put them through the tree the first time
     /// they came on in play, 1-2.5 ms of a frame a ground, and the tree grew by doubling in one of those frames. Now

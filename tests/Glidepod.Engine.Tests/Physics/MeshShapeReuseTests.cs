@@ -192,6 +192,7 @@ public class MeshShapeReuseTests
         var ball = PhysicsWorldFixture.Ball("ball", new Vector3(298f, 1f, -2f));
         w.Steps(60);
         Assert.Equal(5 * 800 + 1, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.Equal(1, w.Engine.Physics.ActiveShapeCount);
         Assert.Equal(5, w.Engine.Physics.MeshShapes.SetsMade);
         Assert.True(HitsAt(0f) && HitsAt(100f) && HitsAt(500f));
         Assert.False(HitsAt(200f) || HitsAt(300f) || HitsAt(600f));
@@ -203,6 +204,27 @@ public class MeshShapeReuseTests
         w.Steps(2);
         Assert.Equal(treeChanges, w.Engine.Physics.StaticShapeTreeChanges);
         Assert.Equal(5, w.Engine.Physics.MeshShapes.SetsMade);
+    }
+
+    /// <summary>Pooled sparks and bullets are switched on somewhere and off again, often within a step: only grounds keep
+    /// their turn while off, so these never put their shapes through the tree.</summary>
+    [Fact]
+    public void A_primitive_switched_off_before_its_turn_gives_up_its_shapes_turn()
+    {
+        using var w = new PhysicsWorldFixture();
+        var box = PhysicsWorldFixture.StaticBox("pooled", Vector3.Zero, Vector3.One);
+        box.SceneObject.SetActive(false);
+        w.Steps(1);
+        long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
+        for (int i = 1; i <= 20; i++)
+        {
+            box.Transform.Position = new Vector3(i * 3f, 0f, 0f);
+            box.SceneObject.SetActive(true);
+            box.SceneObject.SetActive(false);
+            w.Steps(1);
+        }
+        Assert.Equal(treeChanges, w.Engine.Physics.StaticShapeTreeChanges);
+        Assert.Equal(0, w.Engine.Physics.BroadPhaseShapeCount);
     }
 
     /// <summary>The craft dies far from where it starts again: the rebuilt level's grounds, its switched-off far tiles'
