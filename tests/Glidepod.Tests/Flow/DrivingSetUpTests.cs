@@ -127,5 +127,26 @@ public class DrivingSetUpTests
         }
     }
 
+    /// <summary>The far tiles are switched off at the level's first check, before their grounds go into the physics
+    /// world: those go in hidden behind the loading screen too, so that no tile switched on in play puts a triangle
+    /// through the broad phase (1-2.5 ms of a frame a ground, in a window drive).</summary>
+    [Fact]
+    public void Every_tile_of_the_level_switched_on_in_play_finds_its_ground_in_the_physics_world_already()
+    {
+        using var game = GameHarness.Boot();
+        game.FramesUntil(() => STATE.PlayerTransform != null && !Loading(game));
+        var tiles = RegionalActivator.Instance!.AllActivators!;
+        Assert.True(tiles.Count > 10, $"{tiles.Count} tiles");
+        foreach (var tile in tiles)
+        {
+            RegionalActivator.Instance.SetNewActiveList([tile]);
+            for (int frame = 0; frame < 3; frame++)
+            {
+                game.Frames(1);
+                Assert.True(game.Engine.StaticShapesSettled, $"switching {tile.ChildTile!.Name} on moved static shapes");
+            }
+        }
+    }
+
     static bool Loading(GameHarness game) => game.Find("LoadingScreen") is { ActiveInHierarchy: true };
 }
