@@ -17,8 +17,9 @@ static class LevelRunReport
     const int WarmUpFrames = 3600;
 
     /// <summary>Blows the craft up as a death does, steps until the rebuilt level has a new one, then two seconds
-    /// more, in which the new craft's first tile check switches off every tile outside its neighbourhood.</summary>
-    static (int Frames, double LongestMs, double LongestAfterMs, long Bytes, string Slow) Restart(GameEngine engine)
+    /// more, in which the new craft's first tile check switches off every tile outside its neighbourhood. Beside the
+    /// longest frames, it gives the rebuild's frames one by one: the last four before the new craft and the four from it.</summary>
+    static (int Frames, double LongestMs, double LongestAfterMs, long Bytes, string Slow, string Rebuild) Restart(GameEngine engine)
     {
         var craft = STATE.PlayerTransform ?? throw new InvalidOperationException("No craft to blow up.");
         ReloaderRestarter.DoAsplodeAndReset(craft.SceneObject, "bench");
@@ -26,11 +27,13 @@ static class LevelRunReport
         double longest = 0;
         int frames = 0;
         var slow = new List<string>();
+        var frameMs = new List<double>();
         void Step()
         {
             long frameStart = Stopwatch.GetTimestamp();
             engine.StepFrame();
             double ms = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            frameMs.Add(ms);
             longest = Math.Max(longest, ms);
             if (ms > 5) slow.Add(string.Create(CultureInfo.InvariantCulture, $"frame {frames}: {ms:F1} ms"));
             frames++;
@@ -45,7 +48,8 @@ static class LevelRunReport
         double longestUntilCraft = longest;
         longest = 0;
         for (int settle = 0; settle < 120; settle++) Step();
-        return (untilCraft, longestUntilCraft, longest, bytes, string.Join(", ", slow));
+        string rebuild = string.Join(" / ", frameMs.Skip(untilCraft - 4).Take(8).Select(ms => ms.ToString("F1", CultureInfo.InvariantCulture)));
+        return (untilCraft, longestUntilCraft, longest, bytes, string.Join(", ", slow), rebuild);
     }
 
     /// <summary>The loop thread's time on a processor and waiting for one, and the real-time factor on a processor.</summary>
@@ -105,7 +109,7 @@ static class LevelRunReport
                 frame ms: median {frameTimes[frames / 2]:F4}, p99 {frameTimes[(int)(frames * 0.99)]:F4}, max {frameTimes[^1]:F3}; {frameTimes.Count(t => t > 1)} frames over 1 ms take {frameTimes.Where(t => t > 1).Sum() / 1000:F2} s of the run
                 managed bytes allocated: {bytes} ({(double)bytes / frames:F2} a frame); rays cast {(double)rays / frames:F1} a frame
                 road points passed {autopilot.PointsPassed}, deaths on the way {deaths}
-                a death and the restart: {restart.Frames} frames until a new craft, the longest {restart.LongestMs:F1} ms, {restart.Bytes} managed bytes; the longest of the two seconds after {restart.LongestAfterMs:F1} ms (frames over 5 ms: {restart.Slow})
+                a death and the restart: {restart.Frames} frames until a new craft, the longest {restart.LongestMs:F1} ms, {restart.Bytes} managed bytes; the longest of the two seconds after {restart.LongestAfterMs:F1} ms (frames over 5 ms: {restart.Slow}); the rebuild's frames {restart.Rebuild} ms
                 """));
             return 0;
         }

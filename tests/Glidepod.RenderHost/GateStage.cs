@@ -15,14 +15,14 @@ static class GateStage
         SceneHelper.LoadScene(level.SceneName, additive: true);
     }));
 
-    /// <summary>Once the level is there, moves the camera in front of its gate.</summary>
+    /// <summary>Once the level and its tiles are there, moves the camera in front of its gate.</summary>
     sealed class FaceTheGate : Component
     {
         bool placed;
 
         protected override void OnLateFrame()
         {
-            if (placed || SceneObject.FindObjectOfType<SceneLinker>() is not { } link) return;
+            if (placed || SceneObject.FindObjectOfType<SceneLinker>() is not { } link || SceneObject.Find("Tile #0") == null) return;
             placed = true;
             var gate = link.Transform.Parent!;
             var towardsRoad = Level(TileBefore(gate.Position) - gate.Position);

@@ -15,7 +15,11 @@ sealed class Heightfield
     public readonly float CellSize, CellHeight;
     readonly int climb;
 
+    /// <summary>A column each, and one more: the walkable cells take the array over for their column starts once
+    /// they have read the spans.</summary>
     readonly int[] heads;
+    /// <summary>The columns a solid covers, with its lowest and highest voxel in each: one for all the solids.</summary>
+    readonly Dictionary<int, (int From, int To)> solidExtent = new();
     readonly VoxelSpanPool spans = new();
     /// <summary>Spans merged into others, chained through their next, for new spans to take first: a level's
     /// overlapping triangles merge most of what they add, and without reuse the pool grew to several times the
@@ -30,11 +34,14 @@ sealed class Heightfield
         Origin = min;
         Width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cellSize));
         Depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cellSize));
-        heads = new int[Width * Depth];
+        heads = new int[Width * Depth + 1];
         Array.Fill(heads, NoSpan);
     }
 
     public int Head(int column) => heads[column];
+    /// <summary>The heads of the columns, in an array one longer, handed to the cells (<see cref="Cells.ColumnStart"/>),
+    /// which overwrite each column's head once they have read it.</summary>
+    public int[] ColumnHeads => heads;
     public int Next(int span) => spans[span].Next;
     public int Bottom(int span) => spans[span].Bottom;
     public int Top(int span) => spans[span].Top;
@@ -47,12 +54,12 @@ sealed class Heightfield
     public void Rasterize(Vector3 a, Vector3 b, Vector3 c, int groundArea) => Rasterize(a, b, c, groundArea, null);
 
     /// <summary>Cuts a solid's triangles into columns and fills each column it covers from its lowest to its highest point.</summary>
-    public void RasterizeSolid(IReadOnlyList<Vector3> vertices, int firstTriangle, int endTriangle)
+    public void RasterizeSolid(ReadOnlySpan<Vector3> vertices, int firstTriangle, int endTriangle)
     {
-        var extent = new Dictionary<int, (int From, int To)>();
+        solidExtent.Clear();
         for (int t = firstTriangle; t < endTriangle; t++)
-            Rasterize(vertices[t * 3], vertices[t * 3 + 1], vertices[t * 3 + 2], NotGround, extent);
-        foreach (var (column, (from, to)) in extent) AddSpan(column, from, to, NotGround);
+            Rasterize(vertices[t * 3], vertices[t * 3 + 1], vertices[t * 3 + 2], NotGround, solidExtent);
+        foreach (var (column, (from, to)) in solidExtent) AddSpan(column, from, to, NotGround);
     }
 
     void Rasterize(Vector3 a, Vector3 b, Vector3 c, int groundArea, Dictionary<int, (int From, int To)>? solid)
@@ -84,8 +91,10 @@ sealed class Heightfield
                     lo = MathF.Min(lo, cell[i].Y);
                     hi = MathF.Max(hi, cell[i].Y);
                 }
-                int bottomCell = (int)MathF.Floor((lo - Origin.Y) / CellHeight);
-                int topCell = Math.Max(bottomCell, (int)MathF.Ceiling((hi - Origin.Y) / CellHeight));
+                // Nothing that makes ground lies under the floor (obstacles may reach below it, where nothing is
+                // walked) nor above the highest voxel a span holds.
+                int bottomCell = Math.Clamp((int)MathF.Floor((lo - Origin.Y) / CellHeight), 0, VoxelSpan.MaxHeight);
+                int topCell = Math.Clamp((int)MathF.Ceiling((hi - Origin.Y) / CellHeight), bottomCell, VoxelSpan.MaxHeight);
                 int column = z * Width + x;
                 if (solid == null) AddSpan(column, bottomCell, topCell, groundArea);
                 else solid[column] = solid.TryGetValue(column, out var e) ? (Math.Min(e.From, bottomCell), Math.Max(e.To, topCell)) : (bottomCell, topCell);

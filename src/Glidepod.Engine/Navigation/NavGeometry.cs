@@ -2,26 +2,36 @@ namespace Glidepod.Engine;
 
 /// <summary>
 /// The triangles a navigation mesh is baked from, copied in world space on the main thread so that the bake
-/// can run on another: the ground (with its area) and the solid scenery standing on it.
+/// can run on another: the ground (with its area) and the solid scenery standing on it. Made for the number of
+/// triangles it will hold: a level's copy is a megabyte, and grown by doubling it left as much again behind.
 /// </summary>
 public sealed class NavGeometry
 {
-    readonly List<Vector3> vertices = new();
-    readonly List<int> triangles = new();
-    readonly List<int> areas = new();
+    Vector3[] vertices;
+    sbyte[] areas;
     readonly List<int> solidStarts = new();
 
+    /// <param name="triangles">How many triangles it is made room for; more still fit, at the cost of a copy.</param>
+    public NavGeometry(int triangles = 0)
+    {
+        vertices = new Vector3[triangles * 3];
+        areas = new sbyte[triangles];
+    }
+
     /// <summary>Three corners per triangle.</summary>
-    public IReadOnlyList<Vector3> Vertices => vertices;
-    /// <summary>Each triangle's area; −1 for an obstacle.</summary>
-    public IReadOnlyList<int> Areas => areas;
-    public int TriangleCount => areas.Count;
+    public ReadOnlySpan<Vector3> Vertices => vertices.AsSpan(0, TriangleCount * 3);
+    /// <summary>Each triangle's area (0 to 31); −1 for an obstacle.</summary>
+    public ReadOnlySpan<sbyte> Areas => areas.AsSpan(0, TriangleCount);
+    public int TriangleCount { get; private set; }
     /// <summary>Where each obstacle's triangles begin: an obstacle is solid from its lowest to its highest point in
     /// every column it covers, so that nothing finds room inside a rock between its top and its bottom.</summary>
     public IReadOnlyList<int> SolidStarts => solidStarts;
 
     public const int Obstacle = -1;
+    /// <summary>The triangles <see cref="AddBox"/> adds.</summary>
+    public const int BoxTriangles = 12;
 
+    /// <param name="area">0 to 31, or <see cref="Obstacle"/>.</param>
     public void AddMesh(Mesh mesh, Matrix4x4 toWorld, int area)
     {
         BeginShape(area);
@@ -52,14 +62,21 @@ public sealed class NavGeometry
 
     void BeginShape(int area)
     {
-        if (area == Obstacle) solidStarts.Add(areas.Count);
+        if (area is < Obstacle or > 31) throw new ArgumentOutOfRangeException(nameof(area), area, "an area is 0 to 31, or -1 for an obstacle");
+        if (area == Obstacle) solidStarts.Add(TriangleCount);
     }
 
     void AddTriangle(Vector3 a, Vector3 b, Vector3 c, int area)
     {
-        vertices.Add(a);
-        vertices.Add(b);
-        vertices.Add(c);
-        areas.Add(area);
+        if (TriangleCount == areas.Length)
+        {
+            Array.Resize(ref areas, Math.Max(64, areas.Length * 2));
+            Array.Resize(ref vertices, areas.Length * 3);
+        }
+        int v = TriangleCount * 3;
+        vertices[v] = a;
+        vertices[v + 1] = b;
+        vertices[v + 2] = c;
+        areas[TriangleCount++] = (sbyte)area;
     }
 }

@@ -12,7 +12,9 @@ public static class NavGeometrySource
     public static NavGeometry Collect(SceneManager scenes, HashSet<WalkableSurface> surfaces)
     {
         surfaces.Clear();
-        var geometry = new NavGeometry();
+        // The colliders first, so that the copy is made once at its size.
+        var shapes = new List<(Collider Collider, int Area)>();
+        int triangles = 0;
         foreach (var o in scenes.AllObjects())
         {
             if (!o.IsAlive) continue;
@@ -23,11 +25,23 @@ public static class NavGeometrySource
                 if (component is not Collider { IsTrigger: false, IsAlive: true } collider) continue;
                 // What moves is no obstacle to bake in: bodies, and the walkers themselves.
                 if (walkable == null && (o.GetComponentInParent<Rigidbody>() != null || o.GetComponentInParent<NavAgent>() != null)) continue;
-                Add(geometry, collider, walkable == null ? NavGeometry.Obstacle : Math.Clamp(walkable.Area, 0, 31));
+                int count = Triangles(collider);
+                if (count == 0) continue;
+                shapes.Add((collider, walkable == null ? NavGeometry.Obstacle : Math.Clamp(walkable.Area, 0, 31)));
+                triangles += count;
             }
         }
+        var geometry = new NavGeometry(triangles);
+        foreach (var (collider, area) in shapes) Add(geometry, collider, area);
         return geometry;
     }
+
+    static int Triangles(Collider collider) => collider switch
+    {
+        MeshCollider { Mesh: { } mesh } => mesh.Triangles.Length / 3,
+        BoxCollider or SphereCollider or CapsuleCollider => NavGeometry.BoxTriangles,
+        _ => 0,
+    };
 
     static void Add(NavGeometry geometry, Collider collider, int area)
     {

@@ -14,21 +14,23 @@ public static class NavMeshBaker
     static readonly int[] s_Dx = [-1, 0, 1, 0];
     static readonly int[] s_Dz = [0, 1, 0, -1];
     const int Left = 0, Forward = 1, Right = 2, Back = 3;
-    const int None = -1;
+    const int None = Cells.None;
 
     public static NavMeshData Bake(NavGeometry geometry, NavMeshBuildSettings settings)
     {
         var clock = Stopwatch.StartNew();
         var field = Voxelize(geometry, settings);
         if (field == null) return NavMeshData.Empty(settings);
+        long heightfieldBytes = field.Bytes;
+        // The voxels are left behind here: nothing after reads them.
         var cells = WalkableCells(field, settings);
-        Connect(cells, field, settings);
+        Connect(cells, settings);
         Erode(cells, settings.AgentRadius / settings.CellSize);
-        var polygons = Rectangles(cells, field.Width, field.Depth, settings.MaxPolygonCells);
-        var mesh = new NavMeshData(settings, field.Origin, field.Width, field.Depth, cells.ColumnStart, cells.Y, cells.Poly,
-            polygons, Links(cells, polygons, field, settings));
+        var polygons = Rectangles(cells, settings.MaxPolygonCells);
+        var mesh = new NavMeshData(settings, cells.Origin, cells.Width, cells.Depth, cells.ColumnStart, cells.Y, cells.Poly,
+            polygons, Links(cells, polygons, settings));
         mesh.BakeMilliseconds = clock.Elapsed.TotalMilliseconds;
-        mesh.HeightfieldBytes = field.Bytes;
+        mesh.HeightfieldBytes = heightfieldBytes;
         return mesh;
     }
 
@@ -76,18 +78,24 @@ public static class NavMeshBaker
         int needRoom = (int)MathF.Ceiling(settings.AgentHeight / settings.CellHeight);
         int count = 0;
         for (int column = 0; column < columns; column++)
-            for (int s = field.Head(column); s != Heightfield.NoSpan; s = field.Next(s))
-                if (IsWalkable(field, s, needRoom)) count++;
-        var cells = new Cells(columns, count);
+        {
+            int inColumn = 0;
+            for (int s = field.Head(column); s != Heightfield.NoSpan && inColumn < Cells.MaxPerColumn; s = field.Next(s))
+                if (IsWalkable(field, s, needRoom)) inColumn++;
+            count += inColumn;
+        }
+        var cells = new Cells(field.Width, field.Depth, field.Origin, field.CellHeight, field.ColumnHeads, count);
         for (int column = 0; column < columns; column++)
         {
+            // The column's head is read before its start is written over it.
+            int first = field.Head(column);
             cells.ColumnStart[column] = cells.Count;
-            for (int s = field.Head(column); s != Heightfield.NoSpan; s = field.Next(s))
+            int inColumn = 0;
+            for (int s = first; s != Heightfield.NoSpan && inColumn < Cells.MaxPerColumn; s = field.Next(s))
             {
                 if (!IsWalkable(field, s, needRoom)) continue;
-                int ceiling = Ceiling(field, s);
-                cells.Add(field.Origin.Y + field.Top(s) * field.CellHeight,
-                    ceiling == int.MaxValue ? float.MaxValue : field.Origin.Y + ceiling * field.CellHeight, field.Area(s));
+                cells.Add(column, field.Origin.Y + field.Top(s) * field.CellHeight, Ceiling(field, s), field.Area(s));
+                inColumn++;
             }
         }
         cells.ColumnStart[columns] = cells.Count;
@@ -105,17 +113,16 @@ public static class NavMeshBaker
         return above == Heightfield.NoSpan ? int.MaxValue : field.Bottom(above);
     }
 
-    static void Connect(Cells cells, Heightfield field, NavMeshBuildSettings settings)
+    static void Connect(Cells cells, NavMeshBuildSettings settings)
     {
-        cells.Con = new int[cells.Count * 4];
-        for (int z = 0; z < field.Depth; z++)
-            for (int x = 0; x < field.Width; x++)
-                for (int c = cells.ColumnStart[z * field.Width + x]; c < cells.ColumnStart[z * field.Width + x + 1]; c++)
+        for (int z = 0; z < cells.Depth; z++)
+            for (int x = 0; x < cells.Width; x++)
+                for (int c = cells.ColumnStart[z * cells.Width + x]; c < cells.ColumnStart[z * cells.Width + x + 1]; c++)
                     for (int d = 0; d < 4; d++)
                     {
                         int nx = x + s_Dx[d], nz = z + s_Dz[d];
-                        cells.Con[c * 4 + d] = nx < 0 || nz < 0 || nx >= field.Width || nz >= field.Depth ? None
-                            : Neighbour(cells, c, nz * field.Width + nx, settings);
+                        cells.SetLink(c, d, nx < 0 || nz < 0 || nx >= cells.Width || nz >= cells.Depth ? None
+                            : Neighbour(cells, c, nz * cells.Width + nx, settings));
                     }
     }
 
@@ -126,7 +133,7 @@ public static class NavMeshBaker
         for (int n = cells.ColumnStart[column]; n < cells.ColumnStart[column + 1]; n++)
         {
             float step = MathF.Abs(cells.Y[n] - cells.Y[c]);
-            float room = MathF.Min(cells.Ceiling[n], cells.Ceiling[c]) - MathF.Max(cells.Y[n], cells.Y[c]);
+            float room = MathF.Min(cells.CeilingY(n), cells.CeilingY(c)) - MathF.Max(cells.Y[n], cells.Y[c]);
             if (step <= settings.MaxClimb && room >= settings.AgentHeight && step < bestStep)
             {
                 best = n;
@@ -143,32 +150,32 @@ public static class NavMeshBaker
     {
         int keepFrom = (int)MathF.Ceiling(radiusInCells * 4f - 1e-3f);
         if (keepFrom <= 0) return;
-        var distance = new int[cells.Count];
+        // The ceilings are done with: their array takes the distances.
+        var distance = cells.Scratch;
         var queue = new Queue<int>();
+        Span<int> sides = stackalloc int[4], corners = stackalloc int[4];
         for (int c = 0; c < cells.Count; c++)
         {
-            int d0 = int.MaxValue;
-            for (int d = 0; d < 4; d++)
-            {
-                if (cells.Con[c * 4 + d] == None) d0 = 2;
-                else if (d0 > 3 && Diagonal(cells, c, d) == None) d0 = 3;
-            }
+            cells.Around(c, sides, corners);
+            int d0 = sides.Contains(None) ? 2 : corners.Contains(None) ? 3 : int.MaxValue;
             distance[c] = d0;
             if (d0 != int.MaxValue) queue.Enqueue(c);
         }
         while (queue.Count > 0)
         {
             int c = queue.Dequeue();
+            cells.Around(c, sides, corners);
             for (int d = 0; d < 4; d++)
             {
-                Relax(cells.Con[c * 4 + d], distance[c] + 4, distance, queue);
-                Relax(Diagonal(cells, c, d), distance[c] + 6, distance, queue);
+                Relax(sides[d], distance[c] + 4, distance, queue);
+                Relax(corners[d], distance[c] + 6, distance, queue);
             }
         }
         for (int c = 0; c < cells.Count; c++)
             if (distance[c] < keepFrom) cells.Poly[c] = Cells.Dropped;
-        for (int i = 0; i < cells.Con.Length; i++)
-            if (cells.Con[i] != None && cells.Poly[cells.Con[i]] == Cells.Dropped) cells.Con[i] = None;
+        for (int c = 0; c < cells.Count; c++)
+            for (int d = 0; d < 4; d++)
+                if (cells.Link(c, d) is var n && n != None && cells.Poly[n] == Cells.Dropped) cells.SetLink(c, d, None);
     }
 
     static void Relax(int cell, int through, int[] distance, Queue<int> queue)
@@ -178,19 +185,11 @@ public static class NavMeshBaker
         queue.Enqueue(cell);
     }
 
-    /// <summary>The neighbour between direction <paramref name="d"/> and the next one round, reached either way.</summary>
-    static int Diagonal(Cells cells, int c, int d)
-    {
-        int e = (d + 1) % 4;
-        int a = cells.Con[c * 4 + d], b = cells.Con[c * 4 + e];
-        if (a != None && cells.Con[a * 4 + e] != None) return cells.Con[a * 4 + e];
-        return b != None ? cells.Con[b * 4 + d] : None;
-    }
-
     /// <summary>Greedy rectangles: from each free cell, as far along +x as the row stays linked, then row by row
     /// along +z while the whole row is free and linked to the one before.</summary>
-    static List<NavPolygon> Rectangles(Cells cells, int width, int depth, int maxCells)
+    static List<NavPolygon> Rectangles(Cells cells, int maxCells)
     {
+        int width = cells.Width, depth = cells.Depth;
         var polygons = new List<NavPolygon>();
         var row = new int[maxCells];
         var nextRow = new int[maxCells];
@@ -201,7 +200,7 @@ public static class NavMeshBaker
                     if (cells.Poly[c] != Cells.Free) continue;
                     int id = polygons.Count;
                     int w = 0;
-                    for (int r = c; r != None && w < maxCells && cells.Poly[r] == Cells.Free && cells.Area[r] == cells.Area[c]; r = cells.Con[r * 4 + Right])
+                    for (int r = c; r != None && w < maxCells && cells.Poly[r] == Cells.Free && cells.Area[r] == cells.Area[c]; r = cells.Link(r, Right))
                         row[w++] = r;
                     int h = 1;
                     while (h < maxCells && NextRow(cells, row, nextRow, w, cells.Area[c]))
@@ -212,7 +211,7 @@ public static class NavMeshBaker
                     polygons.Add(new NavPolygon(x, z, x + w, z + h, cells.Area[c]));
                     // The last row was kept in row; the rows before it are found again by walking back.
                     for (int i = 0; i < w; i++)
-                        for (int r = row[i], k = 0; k < h; k++, r = cells.Con[r * 4 + Back])
+                        for (int r = row[i], k = 0; k < h; k++, r = cells.Link(r, Back))
                             cells.Poly[r] = id;
                 }
         return polygons;
@@ -222,23 +221,34 @@ public static class NavMeshBaker
     {
         for (int i = 0; i < w; i++)
         {
-            int n = cells.Con[row[i] * 4 + Forward];
+            int n = cells.Link(row[i], Forward);
             if (n == None || cells.Poly[n] != Cells.Free || cells.Area[n] != area) return false;
-            if (i > 0 && cells.Con[into[i - 1] * 4 + Right] != n) return false;
+            if (i > 0 && cells.Link(into[i - 1], Right) != n) return false;
             // Walking back must find the row below again, or the rectangle would not be one layer.
-            if (cells.Con[n * 4 + Back] != row[i]) return false;
+            if (cells.Link(n, Back) != row[i]) return false;
             into[i] = n;
         }
         return true;
     }
 
     /// <summary>For each polygon, its neighbours across each side, with the stretch of side they share.</summary>
-    static NavLinks Links(Cells cells, List<NavPolygon> polygons, Heightfield field, NavMeshBuildSettings settings)
+    static NavLinks Links(Cells cells, List<NavPolygon> polygons, NavMeshBuildSettings settings)
     {
-        var links = new NavLinks(polygons.Count);
+        // Walked twice, first to count them, so that their arrays are made once at their size.
+        var links = new NavLinks(polygons.Count, SideLinks(cells, polygons, settings, into: null));
+        SideLinks(cells, polygons, settings, links);
+        links.Finish(polygons.Count);
+        return links;
+    }
+
+    /// <summary>Walks every polygon's sides and returns the number of links found, adding them to
+    /// <paramref name="into"/> when it is given.</summary>
+    static int SideLinks(Cells cells, List<NavPolygon> polygons, NavMeshBuildSettings settings, NavLinks? into)
+    {
+        int count = 0;
         for (int p = 0; p < polygons.Count; p++)
         {
-            links.Begin(p);
+            into?.Begin(p);
             var poly = polygons[p];
             for (int d = 0; d < 4; d++)
             {
@@ -254,23 +264,27 @@ public static class NavMeshBaker
                     if (i < length)
                     {
                         int cx = alongZ ? x : x + i, cz = alongZ ? z + i : z;
-                        int c = cells.CellOf(cx, cz, p, field.Width);
-                        int n = c == None ? None : cells.Con[c * 4 + d];
+                        int c = cells.CellOf(cx, cz, p);
+                        int n = c == None ? None : cells.Link(c, d);
                         if (n != None && cells.Poly[n] >= 0 && cells.Poly[n] != p)
                         {
                             target = cells.Poly[n];
                             float y = (cells.Y[c] + cells.Y[n]) / 2;
                             // The side's two ends at this cell, on the border between the two cells.
-                            float bx = field.Origin.X + (d == Right ? poly.X1 : poly.X0) * settings.CellSize;
-                            float bz = field.Origin.Z + (d == Forward ? poly.Z1 : poly.Z0) * settings.CellSize;
-                            float ax = field.Origin.X + cx * settings.CellSize, az = field.Origin.Z + cz * settings.CellSize;
+                            float bx = cells.Origin.X + (d == Right ? poly.X1 : poly.X0) * settings.CellSize;
+                            float bz = cells.Origin.Z + (d == Forward ? poly.Z1 : poly.Z0) * settings.CellSize;
+                            float ax = cells.Origin.X + cx * settings.CellSize, az = cells.Origin.Z + cz * settings.CellSize;
                             from = alongZ ? new Vector3(bx, y, az) : new Vector3(ax, y, bz);
                             to = alongZ ? new Vector3(bx, y, az + settings.CellSize) : new Vector3(ax + settings.CellSize, y, bz);
                         }
                     }
                     if (target != runTarget)
                     {
-                        if (runTarget != None) links.Add(runTarget, startPoint, endPoint);
+                        if (runTarget != None)
+                        {
+                            into?.Add(runTarget, startPoint, endPoint);
+                            count++;
+                        }
                         runTarget = target;
                         startPoint = from;
                     }
@@ -278,7 +292,6 @@ public static class NavMeshBaker
                 }
             }
         }
-        links.Finish(polygons.Count);
-        return links;
+        return count;
     }
 }

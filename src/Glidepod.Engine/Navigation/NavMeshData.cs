@@ -34,7 +34,7 @@ public sealed class NavMeshData
     }
 
     internal static NavMeshData Empty(NavMeshBuildSettings settings) =>
-        new(settings, Vector3.Zero, 1, 1, new int[2], [], [], new List<NavPolygon>(), new NavLinks(0));
+        new(settings, Vector3.Zero, 1, 1, new int[2], [], [], new List<NavPolygon>(), new NavLinks(0, 0));
 
     public NavMeshBuildSettings Settings { get; }
     public NavLinks Links { get; }

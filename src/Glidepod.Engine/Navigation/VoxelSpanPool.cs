@@ -25,6 +25,8 @@ sealed class VoxelSpanPool
     /// <summary>Stores <paramref name="span"/> after the others and returns its index.</summary>
     public int Add(VoxelSpan span)
     {
+        if (Count == VoxelSpan.MaxSpans)
+            throw new InvalidOperationException($"the navigation bake has more than {VoxelSpan.MaxSpans} voxel spans: bake with larger cells");
         if (Count == blockCount * BlockSpans)
         {
             if (blockCount == blocks.Length) Array.Resize(ref blocks, blockCount * 2);

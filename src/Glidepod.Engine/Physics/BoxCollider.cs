@@ -24,6 +24,8 @@ public sealed class BoxCollider : PrimitiveCollider
         return new BoxShape(Positive(s.X), Positive(s.Y), Positive(s.Z));
     }
 
+    internal override float ScaledReach(Vector3 scale) => (Vector3.Abs(size) * scale).Length() / 2f;
+
     internal override float ScaledVolume(Vector3 scale)
     {
         var s = Vector3.Abs(size) * scale;

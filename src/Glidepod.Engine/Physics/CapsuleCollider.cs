@@ -42,6 +42,12 @@ public sealed class CapsuleCollider : PrimitiveCollider
         return MathF.PI * r * r * (length + 4f / 3f * r);
     }
 
+    internal override float ScaledReach(Vector3 scale)
+    {
+        var (r, length) = Scaled(scale);
+        return r + length / 2f;
+    }
+
     /// <summary>The radius and the length of the straight part between the caps.</summary>
     (float Radius, float Length) Scaled(Vector3 scale)
     {

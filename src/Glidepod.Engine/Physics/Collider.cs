@@ -42,10 +42,15 @@ public abstract class Collider : Component
     internal bool ShapesParked { get; set; }
     /// <summary>Gone for good while its shapes await removal: its body leaves with them.</summary>
     internal bool IsDiscarded { get; set; }
+    /// <summary>The physics world's step count when it was discarded.</summary>
+    internal long DiscardedAtStep { get; set; }
     /// <summary>Where the waiting shapes will lie in the world; null when not known.</summary>
     internal (Vector3 Min, Vector3 Max)? AwaitingBounds { get; set; }
     /// <summary>The engine's transform change count when <see cref="AwaitingBounds"/> was taken.</summary>
     internal long AwaitingBoundsChange { get; set; }
+    /// <summary>A static collider's shapes that have not entered its body yet: a ground's triangles go into the broad
+    /// phase a share a step. Null when none wait.</summary>
+    internal List<RigidBodyShape>? ShapesToCome { get; set; }
     /// <summary>The shapes this collider has in the physics world now.</summary>
     internal List<RigidBodyShape> Shapes { get; } = new();
 

@@ -24,15 +24,27 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Rigidbody> rigidbodies = new();
     readonly List<Rigidbody> awaitingReshape = new();
     readonly List<Collider> awaitingShapes = new();
+    /// <summary>Grounds switched off before all their triangles came: they take the rest in hidden.</summary>
+    readonly List<Collider> awaitingHidden = new();
     /// <summary>Static colliders gone for good whose bodies and shapes are still in the tree, to leave it over the coming steps.</summary>
     readonly List<Collider> discardedInTree = new();
 
-    /// <summary>How many shapes of static colliders enter or leave the broad phase in one step at most: a tile's ground,
-    /// 800 triangles, about 2.5 ms of the library's tree work either way. A level laid in one frame holds some 14,000
-    /// triangles, and a restart takes the old level's out as the new one's go in: they go over the next steps, behind
-    /// the loading screen and then a ground a step. A collider's shapes go together, and a ray cast first takes in
-    /// those it may meet.</summary>
-    internal const int StaticShapesPerStep = 800;
+    /// <summary>How much of the library's tree work one step does for static colliders at most, in shapes leaving the
+    /// broad phase: a discarded ground's 800 triangles leave with its body in about 1 ms. A level laid in one frame holds
+    /// some 14,000 triangles, and a restart takes the old level's out as the new one's go in: they go over the next
+    /// steps, behind the loading screen. A discarded collider's shapes leave together; a ray cast first takes in the
+    /// waiting shapes it may meet.</summary>
+    internal const int StaticTreeWorkPerStep = 800;
+    /// <summary>A shape entering the tree costs about four leaving: a ground's 800 triangles took 3.4 ms to go in at
+    /// once, so a ground enters a share of 200 a step.</summary>
+    internal const int EnteringCost = 4;
+    /// <summary>The tree work done in this step so far, in <see cref="StaticTreeWorkPerStep"/>'s units.</summary>
+    int treeWork;
+    /// <summary>How many steps a discarded static collider's shapes stay in the tree before they may leave: a rebuilt
+    /// level's tiles come two frames after the old level went, and a ground laid where its twin lay takes the twin's
+    /// triangles over where they are.</summary>
+    internal const int DiscardedStay = 3;
+    long stepsTaken;
 
     internal PhysicsWorld()
     {
@@ -102,13 +114,21 @@ public sealed class PhysicsWorld : IDisposable
     /// tile switches and level builds.</summary>
     internal long StaticShapeTreeChanges { get; private set; }
 
+    /// <summary>Of those, the ones that switched-off grounds took in hidden: nothing meets them, so a step that did only
+    /// that leaves the world as it was for anything in play.</summary>
+    internal long HiddenShapeTreeChanges { get; private set; }
+
     /// <summary>How many shapes the broad phase holds, asleep or awake.</summary>
     internal int BroadPhaseShapeCount => world.DynamicTree.Proxies.Count;
 
     internal void Step(float dt)
     {
         // Shapes in and out share one budget, entering first: what enters may be met, what leaves is hidden already.
-        DropDiscarded(StaticShapesPerStep - GiveAwaitingShapes(StaticShapesPerStep));
+        treeWork = 0;
+        stepsTaken++;
+        GiveAwaitingShapes(withinBudget: true);
+        GiveHiddenShapes();
+        DropDiscarded();
         ReshapeAwaiting();
         FollowMovedStatics();
         foreach (var rb in rigidbodies) rb.BeforeStep(dt, Gravity);
@@ -196,12 +216,14 @@ public sealed class PhysicsWorld : IDisposable
         {
             // The body stays, asleep, with its shapes in the tree, for the next time the collider comes back: a tile
             // switched off and on again as the craft drives by makes no new bodies and puts no triangle through the
-            // tree. Its shapes are hidden from contacts and rays at once. A ground switched off before its triangles came
-            // keeps its turn and gets them hidden (see GiveWaitingShapes); a primitive's one shape is cheap to give when
-            // it comes back, and pooled objects switched off and on elsewhere would take theirs through the tree each time.
+            // tree. Its shapes are hidden from contacts and rays at once. A ground switched off before all its triangles
+            // came keeps its turn and gets the rest hidden (see GiveWaitingShapes); a primitive's one shape is cheap to
+            // give when it comes back, and pooled objects switched on and off elsewhere would take theirs through the
+            // tree each time.
             shapes.Hide(c);
             c.ShapesParked = c.Shapes.Count > 0;
             if (c is not MeshCollider) c.AwaitsShapes = false;
+            else if (c.AwaitsShapes) awaitingHidden.Add(c);
             c.ParkedBody = body;
             c.StaticBody = null;
             c.Transform.RemoveStatic(c);
@@ -216,14 +238,18 @@ public sealed class PhysicsWorld : IDisposable
     internal void Discard(Collider c)
     {
         Remove(c);
+        c.AwaitsShapes = false;
         if (c.ParkedBody is not { } parked) return;
         if (c.ShapesParked)
         {
-            if (!c.IsDiscarded) discardedInTree.Add(c);
+            if (!c.IsDiscarded)
+            {
+                discardedInTree.Add(c);
+                c.DiscardedAtStep = stepsTaken;
+            }
             c.IsDiscarded = true;
             return;
         }
-        c.AwaitsShapes = false;
         world.Remove(parked);
         c.ParkedBody = null;
     }
@@ -233,6 +259,7 @@ public sealed class PhysicsWorld : IDisposable
     void Drop(Collider c)
     {
         StaticShapeTreeChanges += c.Shapes.Count;
+        treeWork += c.Shapes.Count;
         world.Remove(c.ParkedBody!);
         shapes.Forget(c);
         c.ShapesParked = false;
@@ -271,8 +298,13 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (c.AttachedRigidbody is { } rb) Reshape(rb);
         else if (c.StaticBody is not { } body) return;
-        else if (c.AwaitsShapes) TakeAwaitingBounds(c, ObjectPose.Of(c.Transform));
-        else GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
+        else if (!c.AwaitsShapes) GiveStaticShapes(c, body, ObjectPose.Of(c.Transform));
+        else
+        {
+            // Part of the old shapes in already: they go, and the new ones come whole in its turn.
+            if (c.ShapesToCome != null) TakeShapesOut(c, body);
+            TakeAwaitingBounds(c, ObjectPose.Of(c.Transform));
+        }
     }
 
     /// <summary>A body's shapes are made again once, before the next step or ray cast, however many
@@ -318,20 +350,25 @@ public sealed class PhysicsWorld : IDisposable
             c.ShapesParked = false;
             if (pose == c.StaticPose)
             {
-                // Back before its shapes left: seen again where they are.
+                // Back before its shapes left: seen again where they are, and the rest of them still to come.
                 shapes.Show(c);
                 c.Transform.AddStatic(c);
+                if (c.ShapesToCome != null) Await(c, pose);
                 return;
             }
             shapes.Take(body, c);
         }
-        // Placed now, so that its transform's changes are followed; its shapes come with the next step or ray.
+        // Placed now, so that its transform's changes are followed; its shapes come with the next steps or a ray.
         PlaceStaticBody(c, body, pose);
-        TakeAwaitingBounds(c, pose);
-        // Switched off and on again before its turn, it is still in the queue.
-        if (!c.AwaitsShapes) awaitingShapes.Add(c);
-        c.AwaitsShapes = true;
+        Await(c, pose);
         c.Transform.AddStatic(c);
+    }
+
+    void Await(Collider c, in ObjectPose pose)
+    {
+        TakeAwaitingBounds(c, pose);
+        c.AwaitsShapes = true;
+        awaitingShapes.Add(c);
     }
 
     /// <summary>The hidden shapes a switched-off static collider still has in its parked body leave it now.</summary>
@@ -345,13 +382,15 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>Takes the bodies of discarded static colliders and their shapes out of the tree, in the order they went,
-    /// until <paramref name="budget"/> shapes left.</summary>
-    void DropDiscarded(int budget)
+    /// while the step's tree work allows.</summary>
+    void DropDiscarded()
     {
-        int taken = 0, kept = 0, done = 0;
-        for (; done < discardedInTree.Count && taken < budget; done++)
+        int kept = 0, done = 0;
+        for (; done < discardedInTree.Count && treeWork < StaticTreeWorkPerStep; done++)
         {
             var c = discardedInTree[done];
+            // Discarded too lately to leave yet, and every one after it later still.
+            if (c.ShapesParked && stepsTaken - c.DiscardedAtStep <= DiscardedStay) break;
             // Taken over by its twin in the rebuilt level already.
             if (!c.ShapesParked) continue;
             if (c is MeshCollider && AwaitedWhere(c.StaticPose))
@@ -360,26 +399,35 @@ public sealed class PhysicsWorld : IDisposable
                 discardedInTree[kept++] = c;
                 continue;
             }
-            taken += c.Shapes.Count;
             Drop(c);
         }
         discardedInTree.RemoveRange(kept, done - kept);
     }
 
-    /// <summary>Gives waiting static colliders their shapes, in the order they came, until <paramref name="budget"/>
-    /// shapes went in; a collider's shapes go in together, so one larger than the budget goes alone.</summary>
-    int GiveAwaitingShapes(int budget)
+    /// <summary>Gives waiting static colliders their shapes, in the order they came, while the step's tree work allows
+    /// (or all of them): the last one given may take only a share of its shapes now and the rest in the next steps.</summary>
+    void GiveAwaitingShapes(bool withinBudget) => GiveQueuedShapes(awaitingShapes, hidden: false, withinBudget);
+
+    /// <summary>Switched-off grounds take their triangles in hidden with what the step's tree work leaves, after the
+    /// grounds in play: the loading screen waits for those alone.</summary>
+    void GiveHiddenShapes() => GiveQueuedShapes(awaitingHidden, hidden: true, withinBudget: true);
+
+    void GiveQueuedShapes(List<Collider> queue, bool hidden, bool withinBudget)
     {
-        int given = 0, done = 0;
-        for (; done < awaitingShapes.Count && given < budget; done++)
+        int done = 0;
+        for (; done < queue.Count && (!withinBudget || treeWork < StaticTreeWorkPerStep); done++)
         {
-            var c = awaitingShapes[done];
-            if (!c.AwaitsShapes) continue;
+            var c = queue[done];
+            // One switched off or on meanwhile waits in the other queue.
+            if (!c.AwaitsShapes || (c.StaticBody == null) != hidden) continue;
             c.AwaitsShapes = false;
-            given += GiveWaitingShapes(c);
+            GiveWaitingShapes(c, withinBudget ? Math.Max(1, (StaticTreeWorkPerStep - treeWork) / EnteringCost) : int.MaxValue);
+            if (c.ShapesToCome == null) continue;
+            // Its turn goes on in the next step.
+            c.AwaitsShapes = true;
+            break;
         }
-        awaitingShapes.RemoveRange(0, done);
-        return given;
+        queue.RemoveRange(0, done);
     }
 
     /// <summary>Gives its shapes now to every waiting collider that a ray could meet: those whose box the ray's
@@ -390,7 +438,7 @@ public sealed class PhysicsWorld : IDisposable
         var end = origin + Vector3.Normalize(direction) * maxDistance;
         if (!float.IsFinite(end.X + end.Y + end.Z))
         {
-            GiveAwaitingShapes(int.MaxValue);
+            GiveAwaitingShapes(withinBudget: false);
             return;
         }
         var rayMin = Vector3.Min(origin, end) - RayMargin;
@@ -401,27 +449,57 @@ public sealed class PhysicsWorld : IDisposable
             if (!c.AwaitsShapes || c.StaticBody == null) continue;
             if (AwaitingBoundsNow(c) is { } b && !Overlap(b.Min, b.Max, rayMin, rayMax)) continue;
             c.AwaitsShapes = false;
-            GiveWaitingShapes(c);
+            GiveWaitingShapes(c, int.MaxValue);
         }
     }
 
-    /// <summary>Gives a waiting collider its shapes and returns how many entered the tree. A ground switched off meanwhile
+    /// <summary>Gives a waiting collider at most <paramref name="most"/> of its shapes. A ground switched off meanwhile
     /// gets them too, hidden in its parked body, as if it had been switched off after its turn: the tiles switched off
     /// at a level's first check used to make their grounds' triangles and put them through the tree the first time
-    /// they came on in play, 1-2.5 ms of a frame a ground, and the tree grew by doubling in one of those frames. Now
+    /// they came on in play, 1-2.7 ms of physics a ground, and the tree grew by doubling in one of those frames. Now
     /// every ground goes in behind the loading screen, and a tile switched on in play only shows what it has.</summary>
-    int GiveWaitingShapes(Collider c)
+    void GiveWaitingShapes(Collider c, int most)
+    {
+        if (c.StaticBody is { } body)
+        {
+            GiveWaitingShapes(c, body, most);
+            return;
+        }
+        long before = StaticShapeTreeChanges;
+        GiveWaitingShapes(c, c.ParkedBody!, most);
+        HiddenShapeTreeChanges += StaticShapeTreeChanges - before;
+        shapes.Hide(c);
+        c.ShapesParked = c.Shapes.Count > 0;
+    }
+
+    void GiveWaitingShapes(Collider c, RigidBody body, int most)
     {
         var pose = ObjectPose.Of(c.Transform);
-        if (c is MeshCollider mesh && TakeOverDiscardedTwin(mesh, pose)) return 0;
-        if (c.StaticBody is { } body) GiveStaticShapes(c, body, pose);
-        else
+        if (c.ShapesToCome != null)
         {
-            GiveStaticShapes(c, c.ParkedBody!, pose);
-            shapes.Hide(c);
-            c.ShapesParked = c.Shapes.Count > 0;
+            // The rest of a ground's triangles, where the first share of them went.
+            if (pose == c.StaticPose)
+            {
+                Entered(shapes.GiveMore(body, c, most));
+                return;
+            }
+            // Moved meanwhile: the share in goes, and it comes again where it is now.
+            TakeShapesOut(c, body);
         }
-        return c.Shapes.Count;
+        if (c is not MeshCollider mesh || !TakeOverDiscardedTwin(mesh, pose)) GiveStaticShapes(c, body, pose, most);
+    }
+
+    void TakeShapesOut(Collider c, RigidBody body)
+    {
+        StaticShapeTreeChanges += c.Shapes.Count;
+        treeWork += c.Shapes.Count;
+        shapes.Take(body, c);
+    }
+
+    void Entered(int count)
+    {
+        StaticShapeTreeChanges += count;
+        treeWork += count * EnteringCost;
     }
 
     /// <summary>A level built again after a restart lays each ground where its torn-down twin lay, on the same mesh:
@@ -431,7 +509,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         foreach (var twin in discardedInTree)
         {
-            if (!twin.IsDiscarded || !twin.ShapesParked || twin.StaticPose != pose || twin is not MeshCollider held
+            if (!twin.IsDiscarded || !twin.ShapesParked || twin.ShapesToCome != null || twin.StaticPose != pose || twin is not MeshCollider held
                 || !c.IsTwinOf(held, pose.Scale)) continue;
             bool shown = c.StaticBody != null;
             world.Remove(c.StaticBody ?? c.ParkedBody!);
@@ -442,7 +520,6 @@ public sealed class PhysicsWorld : IDisposable
             twin.ShapesParked = false;
             twin.IsDiscarded = false;
             if (shown) shapes.Show(c);
-            else c.ShapesParked = true;
             NotePlaced(c, pose);
             return true;
         }
@@ -470,13 +547,11 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>The body is put in place before its shapes come, so that each shape enters the broad phase once,
     /// where it belongs.</summary>
-    void GiveStaticShapes(Collider c, RigidBody body, in ObjectPose pose)
+    void GiveStaticShapes(Collider c, RigidBody body, in ObjectPose pose, int most = int.MaxValue)
     {
-        StaticShapeTreeChanges += c.Shapes.Count;
-        shapes.Take(body, c);
+        TakeShapesOut(c, body);
         PlaceStaticBody(c, body, pose);
-        shapes.Give(body, c, new ObjectPose(Vector3.Zero, Quaternion.Identity, pose.Scale));
-        StaticShapeTreeChanges += c.Shapes.Count;
+        Entered(shapes.Give(body, c, new ObjectPose(Vector3.Zero, Quaternion.Identity, pose.Scale), most));
     }
 
     /// <summary>A static collider whose object game code moved: its body goes along, its shapes change with the scale.

@@ -27,6 +27,18 @@ public abstract class PrimitiveCollider : Collider
 
     internal abstract float ScaledVolume(Vector3 scale);
 
+    /// <summary>How far the shape reaches from its centre at most, its sizes multiplied by <paramref name="scale"/>.</summary>
+    internal abstract float ScaledReach(Vector3 scale);
+
+    /// <summary>A cube round the shape's reach: a ray cast while the shape waits takes it in only if it may meet it, and
+    /// the scenery's posts and rocks of a whole level no longer enter with the first ray after a restart.</summary>
+    internal sealed override (Vector3 Min, Vector3 Max)? WorldBounds(in ObjectPose pose)
+    {
+        var centre = CentreIn(pose);
+        var reach = new Vector3(ScaledReach(pose.Scale));
+        return (centre - reach, centre + reach);
+    }
+
     internal sealed override void CreateShapes(in ObjectPose pose, List<RigidBodyShape> into)
     {
         if (made == null || madeFor != pose)

@@ -22,5 +22,7 @@ public sealed class SphereCollider : PrimitiveCollider
 
     internal override float ScaledVolume(Vector3 scale) => 4f / 3f * MathF.PI * MathF.Pow(ScaledRadius(scale), 3);
 
+    internal override float ScaledReach(Vector3 scale) => ScaledRadius(scale);
+
     float ScaledRadius(Vector3 scale) => MathF.Abs(radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
 }

@@ -2,7 +2,9 @@ namespace Glidepod.Engine;
 
 /// <summary>
 /// Registered scenes, the loaded ones and the kept objects. Loads and unloads requested during a frame
-/// take effect before the next frame, in request order.
+/// take effect before the next frame, in request order. When the first of them replaces every scene, the old ones
+/// go at the end of the frame that asked and the new ones are built at the start of the next: nothing runs between
+/// the two, and a restart's teardown and its build, each a few milliseconds, fall in two frames instead of one.
 /// </summary>
 public sealed class SceneManager
 {
@@ -85,6 +87,19 @@ public sealed class SceneManager
         return op;
     }
 
+    /// <summary>At the end of a frame whose first request replaces every scene: the old scenes go now.</summary>
+    internal void TearDownBeforeReplacing()
+    {
+        if (requested.Count > 0 && requested[0].Kind == SceneOperationKind.Replace) DestroyLoaded();
+    }
+
+    void DestroyLoaded()
+    {
+        foreach (var s in loaded.ToArray()) s.DestroyAll();
+        loaded.Clear();
+        active = null;
+    }
+
     /// <summary>Carries out the requests made so far; requests made while doing so wait for the next frame.</summary>
     internal void PerformRequested()
     {
@@ -102,12 +117,7 @@ public sealed class SceneManager
     void LoadNow(string requestedName, bool additive)
     {
         var (name, build) = builders[requestedName];
-        if (!additive)
-        {
-            foreach (var s in loaded.ToArray()) s.DestroyAll();
-            loaded.Clear();
-            active = null;
-        }
+        if (!additive) DestroyLoaded();
         var scene = new Scene(name);
         loaded.Add(scene);
         if (!additive) active = scene;

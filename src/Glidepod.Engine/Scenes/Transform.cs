@@ -207,6 +207,19 @@ public sealed class Transform
         SceneObject.RefreshActiveInHierarchy();
     }
 
+    /// <summary>Where this object stands among its parent's children; 0 for a root.</summary>
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves this object to <paramref name="index"/> among its parent's children (clamped to their count), so that
+    /// one made later can stand where it would have stood had it been made first. A root keeps its place.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is not { } parent) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        SceneObject.Engine.Scenes.ContentChanged();
+    }
+
     internal void RemoveChild(Transform child) => children.Remove(child);
     internal void ClearParent() => Parent = null;
 

@@ -17,6 +17,9 @@ public class DarorizudizPlay : Component
     /// <summary>The start of the log line written as the loading screen goes.</summary>
     public const string s_LoadingDone = "The loading screen is gone:";
 
+    /// <summary>Set once the first level's loading screen has gone, with the heap collected behind it.</summary>
+    static bool s_HeapGivenBack;
+
     /// <summary>A figure seated on the vehicle; none for an empty seat.</summary>
     public Template? Driver;
     /// <summary>Shown while the level loads, hidden when the set-up ends.</summary>
@@ -99,6 +102,14 @@ public class DarorizudizPlay : Component
         }
         while (!SceneObject.Engine.StaticShapesSettled && waited < s_LongestSettling);
 
+        // The first level's build and bake have left the heap at the largest it is in a run, and its garbage would
+        // stay resident to the end: it is collected behind the loading screen's last frame. Once a run: a restart's
+        // heap is that size already, and the pause would be one more long frame of the restart.
+        if (!s_HeapGivenBack)
+        {
+            s_HeapGivenBack = true;
+            ManagedHeap.CollectAndGiveBack();
+        }
         LoadingScreen?.SetActive(false);
         Log.Info($"{s_LoadingDone} {frames} frames after the heads-up came");
     }

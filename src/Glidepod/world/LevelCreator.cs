@@ -1,12 +1,15 @@
 namespace Glidepod;
 
 /// <summary>
-/// Builds a tiled level before its first frame: a straight or corner tile on every cell of the layout's path,
+/// Builds a tiled level: a straight or corner tile on every cell of the layout's path,
 /// open ground on the cells the path leaves out within its bounds (so that a craft heading across a loop of road
 /// does not drive off the world), an activator for each tile, and three spawn points on the roads of three
 /// different tiles of the path, each facing the way its road leads on. A start is fair: no spawn lies near a
 /// point to avoid, such as a gate out of the level, or faces one, so that a new player holding the throttle is
-/// not carried out of the level at once.
+/// not carried out of the level at once. In its first frame it makes every random choice, the activators and the
+/// spawn points; the tiles themselves are laid in the next frame, before anything looks for the spawns, so that the
+/// level's scene and its tiles, a few milliseconds each, are built in two frames under the loading screen, and each
+/// tile stands where it would have stood beside its activator.
 /// </summary>
 public class LevelCreator : Component
 {
@@ -34,6 +37,15 @@ public class LevelCreator : Component
     /// <summary>Told of the spawn points once they stand, before anything looks for them.</summary>
     public Action<IReadOnlyList<Transform>>? spawnsPlaced;
 
+    /// <summary>The tiles planned in the first frame, laid in the next.</summary>
+    List<PlannedTile>? toLay = new();
+    int plannedInFrame;
+
+    /// <summary>The tiles are laid (or were refused): what stands on them can be moved under them.</summary>
+    public bool Laid => toLay == null;
+
+    readonly record struct PlannedTile(Template Template, string Name, Vector3 Centre, float Turn, RegionalActivator Activator);
+
     public static LevelCreator Attach(SceneObject go, string layoutName, TextAsset? layout, Template[] Straights, Template[] L01s,
         Template? OpenGround = null)
     {
@@ -51,8 +63,10 @@ public class LevelCreator : Component
         if (Straights.Length == 0 || L01s.Length == 0)
         {
             Log.Error($"{SceneObject.Name}.LevelCreator.Build(): no straight or no corner tiles to build '{layoutName}' from.");
+            toLay = null;
             return;
         }
+        plannedInFrame = Time.FrameCount;
         var sites = new List<SpawnSite>();
         int n = 0;
         var path = TilePath.Plan(Directions());
@@ -63,7 +77,7 @@ public class LevelCreator : Component
             var centre = TilePath.CELL(placement.Cell);
             var (road, yaw) = TilePath.RoadMiddle(placement);
             sites.Add(new SpawnSite(road, yaw));
-            Lay(template, s_TilePrefix + n, centre, placement.Turn);
+            Plan(template, s_TilePrefix + n, centre, placement.Turn);
             n += 1;
         }
         if (OpenGround != null) FillAround(path, OpenGround);
@@ -71,14 +85,28 @@ public class LevelCreator : Component
         Log.Info("Total RegionalActivators:" + n);
     }
 
-    void Lay(Template template, string name, Vector3 centre, float turn)
+    void Plan(Template template, string name, Vector3 centre, float turn)
     {
-        var tile = template.Instantiate(centre, Euler.ToQuaternion(0, turn, 0));
-        tile.Name = name;
-        var activator = RegionalActivator.Create(tile, AxisAlignedBox.FromSize(centre, new Vector3(TILESIZE)),
+        var activator = RegionalActivator.Create(null, AxisAlignedBox.FromSize(centre, new Vector3(TILESIZE)),
             () => STATE.PlayerTransform, s_NeighbourRadius);
         activator.Transform.SetParent(Transform);
-        tile.Transform.SetParent(Transform);
+        toLay!.Add(new PlannedTile(template, name, centre, turn, activator));
+    }
+
+    /// <summary>The tiles, each just after its activator, in the frame after the plan: the frame hooks come before the
+    /// routines, among them the one that looks for a spawn point.</summary>
+    protected override void OnFrame()
+    {
+        if (toLay == null || Time.FrameCount == plannedInFrame) return;
+        foreach (var planned in toLay)
+        {
+            var tile = planned.Template.Instantiate(planned.Centre, Euler.ToQuaternion(0, planned.Turn, 0));
+            tile.Name = planned.Name;
+            planned.Activator.ChildTile = tile;
+            tile.Transform.SetParent(Transform);
+            tile.Transform.SetSiblingIndex(planned.Activator.Transform.GetSiblingIndex() + 1);
+        }
+        toLay = null;
     }
 
     /// <summary>Open ground on every cell of the path's bounding rectangle that the path does not cover.</summary>
@@ -92,7 +120,7 @@ public class LevelCreator : Component
             for (int x = minX; x <= maxX; x++)
             {
                 if (taken.Contains(new v2i(x, y))) continue;
-                Lay(openGround, s_OpenGroundPrefix + n, TilePath.CELL(new v2i(x, y)), 0f);
+                Plan(openGround, s_OpenGroundPrefix + n, TilePath.CELL(new v2i(x, y)), 0f);
                 n += 1;
             }
     }

@@ -23,9 +23,8 @@ public class ParentToTiles : Component
 
     IEnumerator MoveOnceLaid()
     {
-        // The tiles are laid in the creator's first frame, which is this one.
-        yield return null;
-        if (creator == null) yield break;
+        while (creator is { IsAlive: true, Laid: false }) yield return null;
+        if (creator is not { IsAlive: true }) yield break;
         var tiles = creator.Transform.Children.Where(t => t.Name.StartsWith(LevelCreator.s_TilePrefix, StringComparison.Ordinal)).ToList();
         foreach (var piece in pieces.Where(p => p.IsAlive))
             if (tiles.FirstOrDefault(t => Covers(t.Position, piece.Transform.Position)) is { } tile)

@@ -28,7 +28,8 @@ public class RegionalActivator : Component
     List<RegionalActivator> ToActivate = new();
     readonly Wait.Repeating betweenChecks = new();
 
-    public static RegionalActivator Create(SceneObject ChildTile, AxisAlignedBox bounds, Func<Transform?> GetPlayer, float radius)
+    /// <summary>An activator for the tile in <paramref name="bounds"/>; the tile may come later, set as <see cref="ChildTile"/>.</summary>
+    public static RegionalActivator Create(SceneObject? ChildTile, AxisAlignedBox bounds, Func<Transform?> GetPlayer, float radius)
     {
         var activator = new SceneObject(s_CreatedName).AddComponent<RegionalActivator>();
         activator.ChildTile = ChildTile;

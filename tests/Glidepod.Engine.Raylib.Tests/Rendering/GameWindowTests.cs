@@ -22,7 +22,7 @@ public sealed class GameWindowTests(XDisplay display) : IDisposable
         File.WriteAllText(f11, "0 press F11\n");
         string f3Shot = Path.Combine(scratch, "f3.png"), f11Shot = Path.Combine(scratch, "f11.png");
 
-        var withFigures = Game("--frames", "60", "--input-script", f3, "--screenshot", f3Shot);
+        var withFigures = Game("--frames", "90", "--input-script", f3, "--screenshot", f3Shot);
         var fullScreen = Game("--frames", "30", "--screensize", "640x360", "--input-script", f11, "--screenshot", f11Shot);
 
         Assert.True(withFigures.ExitCode == 0, withFigures.ToString());

@@ -15,7 +15,7 @@ public sealed class RenderTests(XDisplay display) : IDisposable
     public void The_game_opens_on_the_driving_scene_with_the_sky_above_the_ground()
     {
         var run = WindowRun.Run("Glidepod.dll", display.Require(),
-            "--frames", "30", "--screenshot", Screenshot, "--settings-dir", SettingsDirectory);
+            "--frames", "90", "--screenshot", Screenshot, "--settings-dir", SettingsDirectory);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("ERROR", File.ReadAllText(Path.Combine(SettingsDirectory, "glidepod.log")));

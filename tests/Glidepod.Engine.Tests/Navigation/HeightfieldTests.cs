@@ -23,7 +23,7 @@ public class HeightfieldTests
             Assert.Equal((5, 6, 0), (field.Bottom(span), field.Top(span), field.Area(span)));
         }
         // 20,000 pieces cut into 100 columns: the spans they merged into are taken again.
-        Assert.Equal(field.Width * field.Depth * 4L + 4096 * 16, field.Bytes);
+        Assert.Equal((field.Width * field.Depth + 1) * 4L + 4096 * 8, field.Bytes);
     }
 
     [Fact]
@@ -36,8 +36,9 @@ public class HeightfieldTests
         field.Rasterize(new Vector3(0, 0.5f, 0), new Vector3(300, 0.5f, 300), new Vector3(300, 0.5f, 0), groundArea: 0);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        long heads = field.Width * field.Depth * 4L, spans = field.Bytes - heads;
-        Assert.InRange(spans, 90_000 * 16, 90_000 * 16 + 4096 * 16);
+        long heads = (field.Width * field.Depth + 1) * 4L, spans = field.Bytes - heads;
+        // Eight bytes a span (sixteen before).
+        Assert.InRange(spans, 90_000 * 8, 90_000 * 8 + 4096 * 8);
         Assert.InRange(allocated, 0, spans + 4096);
     }
 }

@@ -65,10 +65,51 @@ public class MeshShapeReuseTests
 
         w.Steps(1);
         int afterOneStep = w.Engine.Physics.BroadPhaseShapeCount;
-        Assert.InRange(afterOneStep, 2 * 800, PhysicsWorld.StaticShapesPerStep + 3 * 800);
-        w.Steps(20);
+        // The two the rays met, and a share of the next ground's triangles.
+        Assert.Equal(2 * 800 + PhysicsWorld.StaticTreeWorkPerStep / PhysicsWorld.EnteringCost, afterOneStep);
+        w.Steps(80);
         Assert.Equal(20 * 800, w.Engine.Physics.BroadPhaseShapeCount);
         Assert.True(Enumerable.Range(0, 20).All(i => HitsAt(i * 100f)));
+    }
+
+    /// <summary>A ground's triangles go into the broad phase a share a step; one moved before all of them came goes again
+    /// where it is, one switched off takes the rest in hidden, and one torn down leaves nothing behind.</summary>
+    [Fact]
+    public void A_ground_enters_a_share_a_step_and_one_switched_off_moved_or_torn_down_halfway_comes_back_whole()
+    {
+        using var w = new PhysicsWorldFixture();
+        var mesh = SleepingBodiesTests.Grid(20);
+        var ground = Ground("ground", mesh, 0f);
+        const int share = PhysicsWorld.StaticTreeWorkPerStep / PhysicsWorld.EnteringCost;
+        w.Steps(1);
+        Assert.Equal(share, w.Engine.Physics.BroadPhaseShapeCount);
+
+        ground.Transform.Position = new Vector3(100f, 0f, 0f);
+        w.Steps(1);
+        Assert.Equal(share, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.False(HitsAt(0f));
+
+        ground.SceneObject.SetActive(false);
+        w.Steps(3);
+        Assert.Equal(800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.False(HitsAt(100f));
+        long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
+        ground.SceneObject.SetActive(true);
+        Assert.True(HitsAt(100f));
+        w.Steps(1);
+        Assert.Equal(treeChanges, w.Engine.Physics.StaticShapeTreeChanges);
+        Assert.False(HitsAt(0f));
+
+        ground.SceneObject.Destroy();
+        var next = Ground("next", mesh, 300f);
+        w.Steps(1);
+        next.SceneObject.Destroy();
+        w.Steps(10);
+        Assert.Equal(0, w.Engine.Physics.BroadPhaseShapeCount);
+        Ground("last", mesh, 0f);
+        Assert.True(HitsAt(0f));
+        Assert.Equal(800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.Equal(1, w.Engine.Physics.MeshShapes.SetsMade);
     }
 
     /// <summary>A level's tiles are placed after their colliders come: a ray still takes in only the waiting grounds it
@@ -88,12 +129,38 @@ public class MeshShapeReuseTests
         Assert.Equal(3 * 800, w.Engine.Physics.BroadPhaseShapeCount);
     }
 
+    /// <summary>A restart's first ray, the new craft's look down at its spawn, took in every post and rock of the level.</summary>
+    [Fact]
+    public void A_ray_takes_in_only_the_waiting_boxes_balls_and_capsules_it_may_meet()
+    {
+        using var w = new PhysicsWorldFixture();
+        for (int i = 0; i < 10; i++)
+        {
+            PhysicsWorldFixture.StaticBox($"box {i}", new Vector3(i * 10f, 0f, 0f), new Vector3(1f, 4f, 1f)).Transform.Rotation =
+                Quaternion.CreateFromYawPitchRoll(0.3f * i, 0.2f, 0f);
+            new SceneObject($"ball {i}") { Transform = { Position = new Vector3(i * 10f, 0f, 20f) } }.AddComponent<SphereCollider>().Radius = 2f;
+            var post = new SceneObject($"capsule {i}") { Transform = { Position = new Vector3(i * 10f, 0f, 40f), LocalScale = new Vector3(1f, 2f, 1f) } }
+                .AddComponent<CapsuleCollider>();
+            post.Center = new Vector3(0f, 1f, 0f);
+        }
+        Assert.False(Physics.Raycast(new Vector3(5f, 10f, 10f), -Vector3.UnitY, 20f));
+        Assert.Equal(0, w.Engine.Physics.BroadPhaseShapeCount);
+
+        // A tilted box, a ball near its side and a capsule raised off its centre and stretched.
+        Assert.True(Physics.Raycast(new Vector3(30f, 10f, 0.3f), -Vector3.UnitY, out var box, 20f));
+        Assert.True(Physics.Raycast(new Vector3(41.9f, 10f, 20f), -Vector3.UnitY, out var ball, 20f));
+        Assert.True(Physics.Raycast(new Vector3(70f, 10f, 40f), -Vector3.UnitY, out var capsule, 20f));
+        Assert.Equal(["box 3", "ball 4", "capsule 7"], new[] { box.Collider.Name, ball.Collider.Name, capsule.Collider.Name });
+        Assert.Equal(3, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.Equal(4f, capsule.Point.Y, 3);
+    }
+
     [Fact]
     public void A_ground_switched_off_is_gone_for_rays_and_contacts_at_once_and_waits_hidden_in_the_broad_phase()
     {
         using var w = new PhysicsWorldFixture();
         var ground = Ground("ground", SleepingBodiesTests.Grid(20), 0f);
-        w.Steps(1);
+        w.Steps(4);
         int held = w.Engine.Physics.BroadPhaseShapeCount;
 
         ground.SceneObject.SetActive(false);
@@ -137,25 +204,27 @@ public class MeshShapeReuseTests
         using var w = new PhysicsWorldFixture();
         var mesh = SleepingBodiesTests.Grid(20);
         var grounds = Enumerable.Range(0, 10).Select(i => Ground($"tile {i}", mesh, i * 100f)).ToList();
-        w.Steps(10);
+        w.Steps(40);
         Assert.Equal(10 * 800, w.Engine.Physics.BroadPhaseShapeCount);
 
         foreach (var g in grounds) g.SceneObject.Destroy();
         Assert.False(HitsAt(0f) || HitsAt(900f));
         var shapeCounts = new List<int>();
-        for (int step = 0; step < 10; step++)
+        for (int step = 0; step < PhysicsWorld.DiscardedStay + 10; step++)
         {
             w.Steps(1);
             shapeCounts.Add(w.Engine.Physics.BroadPhaseShapeCount);
         }
+        // They stay a few steps, for twins laid a frame or two later, then leave a ground a step.
+        Assert.All(shapeCounts.Take(PhysicsWorld.DiscardedStay), count => Assert.Equal(10 * 800, count));
         int mostInOneStep = shapeCounts.Prepend(10 * 800).Zip(shapeCounts, (before, after) => before - after).Max();
-        Assert.InRange(mostInOneStep, 1, PhysicsWorld.StaticShapesPerStep);
+        Assert.InRange(mostInOneStep, 1, PhysicsWorld.StaticTreeWorkPerStep);
         Assert.Equal(0, shapeCounts[^1]);
 
         // Torn down and built again in one frame, as a restart does: the new grounds take over the old ones' triangles
         // where they lie, and none leaves or enters the tree; one laid elsewhere takes a set the old ones held.
         var again = Enumerable.Range(0, 10).Select(i => Ground($"tile {i} again", mesh, i * 100f)).ToList();
-        w.Steps(10);
+        w.Steps(40);
         long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
         foreach (var g in again) g.SceneObject.Destroy();
         for (int i = 0; i < 9; i++) Ground($"tile {i} third", mesh, i * 100f);
@@ -170,6 +239,25 @@ public class MeshShapeReuseTests
         Assert.Equal(10 * 800, w.Engine.Physics.BroadPhaseShapeCount);
         Assert.Equal(2 * 800, w.Engine.Physics.StaticShapeTreeChanges - treeChanges);
         Assert.Equal(10, w.Engine.Physics.MeshShapes.SetsMade);
+    }
+
+    /// <summary>A restart lays the new level's tiles two frames after the old level went.</summary>
+    [Fact]
+    public void Grounds_laid_two_steps_after_their_torn_down_twins_take_the_twins_triangles_over_where_they_are()
+    {
+        using var w = new PhysicsWorldFixture();
+        var mesh = SleepingBodiesTests.Grid(20);
+        var grounds = Enumerable.Range(0, 4).Select(i => Ground($"tile {i}", mesh, i * 100f)).ToList();
+        w.Steps(20);
+        long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
+
+        foreach (var g in grounds) g.SceneObject.Destroy();
+        w.Steps(2);
+        for (int i = 0; i < 4; i++) Ground($"tile {i} again", mesh, i * 100f);
+        w.Steps(10);
+        Assert.Equal(treeChanges, w.Engine.Physics.StaticShapeTreeChanges);
+        Assert.Equal(4 * 800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.True(Enumerable.Range(0, 4).All(i => HitsAt(i * 100f)));
     }
 
     /// <summary>A level's far tiles are switched off at its first check, before their grounds' turn in the tree: they
@@ -237,7 +325,7 @@ public class MeshShapeReuseTests
         var first = Enumerable.Range(0, 4).Select(i => Ground($"tile {i}", mesh, i * 100f)).ToList();
         first[2].SceneObject.SetActive(false);
         first[3].SceneObject.SetActive(false);
-        w.Steps(5);
+        w.Steps(20);
         Assert.Equal(4, w.Engine.Physics.MeshShapes.SetsMade);
         long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
 

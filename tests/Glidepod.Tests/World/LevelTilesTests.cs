@@ -22,7 +22,7 @@ public class LevelTilesTests
         using var game = TestTiles.Boot();
         LevelCreator.Attach(new SceneObject("level tiles"), design.LayoutPath, new TextAsset(design.Layout),
             TrackTiles.Straights(design.Theme), TrackTiles.Corners(design.Theme));
-        game.Frames(1);
+        game.Frames(2);
 
         var cells = TilePath.Plan(LayoutText.ReadSteps(design.Layout).Select(s => s.Direction)).Select(p => p.Cell).ToList();
         var onPath = new HashSet<(v2i, v2i)>(cells.Zip(cells.Skip(1)));

@@ -22,12 +22,12 @@ public static class TestTiles
         return game;
     }
 
-    /// <summary>A level of <paramref name="layout"/>, built by its first frame.</summary>
+    /// <summary>A level of <paramref name="layout"/>, its tiles laid in the frame after its first.</summary>
     public static LevelCreator Build(GameHarness game, string layout, string name = "test layout")
     {
         var creator = LevelCreator.Attach(new SceneObject("Test Level"), name, new TextAsset(layout),
             [Resources.Load<Template>(s_StraightPath)!], [Resources.Load<Template>(s_CornerPath)!]);
-        game.Frames(1);
+        game.Frames(2);
         return creator;
     }
 
