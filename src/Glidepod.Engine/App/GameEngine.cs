@@ -105,9 +105,9 @@ public sealed class GameEngine : IDisposable
     /// before the first frame, which has nothing in it.</summary>
     public PhysicsWorld Physics => physics ??= new PhysicsWorld();
     internal bool HasPhysicsWorld => physics != null;
-    /// <summary>The last physics step moved no static collider's shapes into or out of the broad phase, but for those a
-    /// switched-off ground takes in hidden: the colliders a level laid (or a torn-down level left) have settled, and a
-    /// step costs what driving costs. True while no world or no step has been made.</summary>
+    /// <summary>The last physics step moved no static collider's shapes into or out of the broad phase: the colliders a
+    /// level laid (or a torn-down level left) have settled, and a step costs what driving costs. A level's ground goes
+    /// in over a dozen steps or so, 2-4 ms each. True while no world or no step has been made.</summary>
     public bool StaticShapesSettled { get; private set; } = true;
     public NavigationWorld Navigation { get; }
     public RoutineRunner Routines { get; }
@@ -353,9 +353,9 @@ public sealed class GameEngine : IDisposable
                 // A world not made yet holds nothing to step.
                 if (physics != null)
                 {
-                    long treeChanges = physics.StaticShapeTreeChanges - physics.HiddenShapeTreeChanges;
+                    long treeChanges = physics.StaticShapeTreeChanges;
                     physics.Step(step);
-                    StaticShapesSettled = physics.StaticShapeTreeChanges - physics.HiddenShapeTreeChanges == treeChanges;
+                    StaticShapesSettled = physics.StaticShapeTreeChanges == treeChanges;
                 }
             }
             finally

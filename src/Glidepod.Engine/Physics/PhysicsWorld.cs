@@ -24,8 +24,6 @@ public sealed class PhysicsWorld : IDisposable
     readonly List<Rigidbody> rigidbodies = new();
     readonly List<Rigidbody> awaitingReshape = new();
     readonly List<Collider> awaitingShapes = new();
-    /// <summary>Grounds switched off before all their triangles came: they take the rest in hidden.</summary>
-    readonly List<Collider> awaitingHidden = new();
     /// <summary>Static colliders gone for good whose bodies and shapes are still in the tree, to leave it over the coming steps.</summary>
     readonly List<Collider> discardedInTree = new();
 
@@ -114,10 +112,6 @@ public sealed class PhysicsWorld : IDisposable
     /// tile switches and level builds.</summary>
     internal long StaticShapeTreeChanges { get; private set; }
 
-    /// <summary>Of those, the ones that switched-off grounds took in hidden: nothing meets them, so a step that did only
-    /// that leaves the world as it was for anything in play.</summary>
-    internal long HiddenShapeTreeChanges { get; private set; }
-
     /// <summary>How many shapes the broad phase holds, asleep or awake.</summary>
     internal int BroadPhaseShapeCount => world.DynamicTree.Proxies.Count;
 
@@ -127,7 +121,6 @@ public sealed class PhysicsWorld : IDisposable
         treeWork = 0;
         stepsTaken++;
         GiveAwaitingShapes(withinBudget: true);
-        GiveHiddenShapes();
         DropDiscarded();
         ReshapeAwaiting();
         FollowMovedStatics();
@@ -216,14 +209,10 @@ public sealed class PhysicsWorld : IDisposable
         {
             // The body stays, asleep, with its shapes in the tree, for the next time the collider comes back: a tile
             // switched off and on again as the craft drives by makes no new bodies and puts no triangle through the
-            // tree. Its shapes are hidden from contacts and rays at once. A ground switched off before all its triangles
-            // came keeps its turn and gets the rest hidden (see GiveWaitingShapes); a primitive's one shape is cheap to
-            // give when it comes back, and pooled objects switched on and off elsewhere would take theirs through the
-            // tree each time.
+            // tree. Its shapes are hidden from contacts and rays at once.
             shapes.Hide(c);
             c.ShapesParked = c.Shapes.Count > 0;
-            if (c is not MeshCollider) c.AwaitsShapes = false;
-            else if (c.AwaitsShapes) awaitingHidden.Add(c);
+            c.AwaitsShapes = false;
             c.ParkedBody = body;
             c.StaticBody = null;
             c.Transform.RemoveStatic(c);
@@ -238,7 +227,6 @@ public sealed class PhysicsWorld : IDisposable
     internal void Discard(Collider c)
     {
         Remove(c);
-        c.AwaitsShapes = false;
         if (c.ParkedBody is not { } parked) return;
         if (c.ShapesParked)
         {
@@ -374,7 +362,6 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>The hidden shapes a switched-off static collider still has in its parked body leave it now.</summary>
     internal void TakeParkedShapes(Collider c)
     {
-        if (c.StaticBody == null) c.AwaitsShapes = false;
         if (!c.ShapesParked) return;
         c.ShapesParked = false;
         StaticShapeTreeChanges += c.Shapes.Count;
@@ -406,20 +393,13 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Gives waiting static colliders their shapes, in the order they came, while the step's tree work allows
     /// (or all of them): the last one given may take only a share of its shapes now and the rest in the next steps.</summary>
-    void GiveAwaitingShapes(bool withinBudget) => GiveQueuedShapes(awaitingShapes, hidden: false, withinBudget);
-
-    /// <summary>Switched-off grounds take their triangles in hidden with what the step's tree work leaves, after the
-    /// grounds in play: the loading screen waits for those alone.</summary>
-    void GiveHiddenShapes() => GiveQueuedShapes(awaitingHidden, hidden: true, withinBudget: true);
-
-    void GiveQueuedShapes(List<Collider> queue, bool hidden, bool withinBudget)
+    void GiveAwaitingShapes(bool withinBudget)
     {
         int done = 0;
-        for (; done < queue.Count && (!withinBudget || treeWork < StaticTreeWorkPerStep); done++)
+        for (; done < awaitingShapes.Count && (!withinBudget || treeWork < StaticTreeWorkPerStep); done++)
         {
-            var c = queue[done];
-            // One switched off or on meanwhile waits in the other queue.
-            if (!c.AwaitsShapes || (c.StaticBody == null) != hidden) continue;
+            var c = awaitingShapes[done];
+            if (!c.AwaitsShapes) continue;
             c.AwaitsShapes = false;
             GiveWaitingShapes(c, withinBudget ? Math.Max(1, (StaticTreeWorkPerStep - treeWork) / EnteringCost) : int.MaxValue);
             if (c.ShapesToCome == null) continue;
@@ -427,7 +407,7 @@ public sealed class PhysicsWorld : IDisposable
             c.AwaitsShapes = true;
             break;
         }
-        queue.RemoveRange(0, done);
+        awaitingShapes.RemoveRange(0, done);
     }
 
     /// <summary>Gives its shapes now to every waiting collider that a ray could meet: those whose box the ray's
@@ -445,34 +425,15 @@ public sealed class PhysicsWorld : IDisposable
         var rayMax = Vector3.Max(origin, end) + RayMargin;
         foreach (var c in awaitingShapes)
         {
-            // Switched off while waiting: nothing a ray could meet.
-            if (!c.AwaitsShapes || c.StaticBody == null) continue;
+            if (!c.AwaitsShapes) continue;
             if (AwaitingBoundsNow(c) is { } b && !Overlap(b.Min, b.Max, rayMin, rayMax)) continue;
             c.AwaitsShapes = false;
             GiveWaitingShapes(c, int.MaxValue);
         }
     }
 
-    /// <summary>Gives a waiting collider at most <paramref name="most"/> of its shapes. A ground switched off meanwhile
-    /// gets them too, hidden in its parked body, as if it had been switched off after its turn: the tiles switched off
-    /// at a level's first check used to make their grounds' triangles and put them through the tree the first time
-    /// they came on in play, 1-2.7 ms of physics a ground, and the tree grew by doubling in one of those frames. Now
-    /// every ground goes in behind the loading screen, and a tile switched on in play only shows what it has.</summary>
+    /// <summary>Gives a waiting collider at most <paramref name="most"/> of its shapes.</summary>
     void GiveWaitingShapes(Collider c, int most)
-    {
-        if (c.StaticBody is { } body)
-        {
-            GiveWaitingShapes(c, body, most);
-            return;
-        }
-        long before = StaticShapeTreeChanges;
-        GiveWaitingShapes(c, c.ParkedBody!, most);
-        HiddenShapeTreeChanges += StaticShapeTreeChanges - before;
-        shapes.Hide(c);
-        c.ShapesParked = c.Shapes.Count > 0;
-    }
-
-    void GiveWaitingShapes(Collider c, RigidBody body, int most)
     {
         var pose = ObjectPose.Of(c.Transform);
         if (c.ShapesToCome != null)
@@ -480,13 +441,13 @@ public sealed class PhysicsWorld : IDisposable
             // The rest of a ground's triangles, where the first share of them went.
             if (pose == c.StaticPose)
             {
-                Entered(shapes.GiveMore(body, c, most));
+                Entered(shapes.GiveMore(c.StaticBody!, c, most));
                 return;
             }
             // Moved meanwhile: the share in goes, and it comes again where it is now.
-            TakeShapesOut(c, body);
+            TakeShapesOut(c, c.StaticBody!);
         }
-        if (c is not MeshCollider mesh || !TakeOverDiscardedTwin(mesh, pose)) GiveStaticShapes(c, body, pose, most);
+        if (c is not MeshCollider mesh || !TakeOverDiscardedTwin(mesh, pose)) GiveStaticShapes(c, c.StaticBody!, pose, most);
     }
 
     void TakeShapesOut(Collider c, RigidBody body)
@@ -511,15 +472,13 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (!twin.IsDiscarded || !twin.ShapesParked || twin.ShapesToCome != null || twin.StaticPose != pose || twin is not MeshCollider held
                 || !c.IsTwinOf(held, pose.Scale)) continue;
-            bool shown = c.StaticBody != null;
-            world.Remove(c.StaticBody ?? c.ParkedBody!);
-            if (shown) c.StaticBody = twin.ParkedBody;
-            else c.ParkedBody = twin.ParkedBody;
+            world.Remove(c.StaticBody!);
+            c.StaticBody = twin.ParkedBody;
             c.TakeOver(held);
             twin.ParkedBody = null;
             twin.ShapesParked = false;
             twin.IsDiscarded = false;
-            if (shown) shapes.Show(c);
+            shapes.Show(c);
             NotePlaced(c, pose);
             return true;
         }

@@ -72,8 +72,8 @@ public class MeshShapeReuseTests
         Assert.True(Enumerable.Range(0, 20).All(i => HitsAt(i * 100f)));
     }
 
-    /// <summary>A ground's triangles go into the broad phase a share a step; one moved before all of them came goes again
-    /// where it is, one switched off takes the rest in hidden, and one torn down leaves nothing behind.</summary>
+    /// <summary>A ground's triangles go into the broad phase a share a step; one switched off or moved before all of them
+    /// came, or torn down, leaves nothing behind and takes its set again when it comes back.</summary>
     [Fact]
     public void A_ground_enters_a_share_a_step_and_one_switched_off_moved_or_torn_down_halfway_comes_back_whole()
     {
@@ -84,20 +84,20 @@ public class MeshShapeReuseTests
         w.Steps(1);
         Assert.Equal(share, w.Engine.Physics.BroadPhaseShapeCount);
 
+        ground.SceneObject.SetActive(false);
+        w.Steps(3);
+        Assert.Equal(share, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.False(HitsAt(0f));
+        ground.SceneObject.SetActive(true);
+        w.Steps(1);
+        Assert.Equal(2 * share, w.Engine.Physics.BroadPhaseShapeCount);
+
         ground.Transform.Position = new Vector3(100f, 0f, 0f);
         w.Steps(1);
         Assert.Equal(share, w.Engine.Physics.BroadPhaseShapeCount);
-        Assert.False(HitsAt(0f));
-
-        ground.SceneObject.SetActive(false);
         w.Steps(3);
         Assert.Equal(800, w.Engine.Physics.BroadPhaseShapeCount);
-        Assert.False(HitsAt(100f));
-        long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
-        ground.SceneObject.SetActive(true);
         Assert.True(HitsAt(100f));
-        w.Steps(1);
-        Assert.Equal(treeChanges, w.Engine.Physics.StaticShapeTreeChanges);
         Assert.False(HitsAt(0f));
 
         ground.SceneObject.Destroy();
@@ -260,74 +260,19 @@ public class MeshShapeReuseTests
         Assert.True(Enumerable.Range(0, 4).All(i => HitsAt(i * 100f)));
     }
 
-    /// <summary>A level's far tiles are switched off at its first check, before their grounds' turn in the tree: they
-    /// still go in, hidden, so that a tile switched on in play only shows what it has.</summary>
+    /// <summary>The craft dies far from where it starts again: the old level's near grounds hold every set of their mesh,
+    /// and the new level's near ones, elsewhere, wait while the old places are still awaited by far tiles not yet
+    /// switched off. The waiting ones take the held sets rather than making triangles anew.</summary>
     [Fact]
-    public void Grounds_switched_off_before_their_turn_enter_the_broad_phase_hidden_and_come_back_without_tree_work()
-    {
-        using var w = new PhysicsWorldFixture();
-        var mesh = SleepingBodiesTests.Grid(20);
-        var grounds = Enumerable.Range(0, 4).Select(i => Ground($"tile {i}", mesh, i * 100f)).ToList();
-        grounds[2].SceneObject.SetActive(false);
-        grounds[3].SceneObject.SetActive(false);
-        // Off and on again before its turn, and gone while it waited switched off.
-        var back = Ground("back", mesh, 500f);
-        back.SceneObject.SetActive(false);
-        back.SceneObject.SetActive(true);
-        var gone = Ground("gone", mesh, 600f);
-        gone.SceneObject.SetActive(false);
-        gone.SceneObject.Destroy();
-        var ball = PhysicsWorldFixture.Ball("ball", new Vector3(298f, 1f, -2f));
-        w.Steps(60);
-        Assert.Equal(5 * 800 + 1, w.Engine.Physics.BroadPhaseShapeCount);
-        Assert.Equal(1, w.Engine.Physics.ActiveShapeCount);
-        Assert.Equal(5, w.Engine.Physics.MeshShapes.SetsMade);
-        Assert.True(HitsAt(0f) && HitsAt(100f) && HitsAt(500f));
-        Assert.False(HitsAt(200f) || HitsAt(300f) || HitsAt(600f));
-        Assert.True(ball.Transform.Position.Y < -5f, $"the ball fell through the hidden ground to {ball.Transform.Position}");
-
-        long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
-        grounds[2].SceneObject.SetActive(true);
-        Assert.True(HitsAt(200f));
-        w.Steps(2);
-        Assert.Equal(treeChanges, w.Engine.Physics.StaticShapeTreeChanges);
-        Assert.Equal(5, w.Engine.Physics.MeshShapes.SetsMade);
-    }
-
-    /// <summary>Pooled sparks and bullets are switched on somewhere and off again, often within a step: only grounds keep
-    /// their turn while off, so these never put their shapes through the tree.</summary>
-    [Fact]
-    public void A_primitive_switched_off_before_its_turn_gives_up_its_shapes_turn()
-    {
-        using var w = new PhysicsWorldFixture();
-        var box = PhysicsWorldFixture.StaticBox("pooled", Vector3.Zero, Vector3.One);
-        box.SceneObject.SetActive(false);
-        w.Steps(1);
-        long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
-        for (int i = 1; i <= 20; i++)
-        {
-            box.Transform.Position = new Vector3(i * 3f, 0f, 0f);
-            box.SceneObject.SetActive(true);
-            box.SceneObject.SetActive(false);
-            w.Steps(1);
-        }
-        Assert.Equal(treeChanges, w.Engine.Physics.StaticShapeTreeChanges);
-        Assert.Equal(0, w.Engine.Physics.BroadPhaseShapeCount);
-    }
-
-    /// <summary>The craft dies far from where it starts again: the rebuilt level's grounds, its switched-off far tiles'
-    /// included, take over the sets the old level's held where they lie, and none is made or goes through the tree.</summary>
-    [Fact]
-    public void A_rebuilt_level_takes_over_every_set_the_old_one_held_its_switched_off_tiles_too()
+    public void A_rebuilt_level_near_other_grounds_than_before_takes_the_sets_the_old_ones_held()
     {
         using var w = new PhysicsWorldFixture();
         var mesh = SleepingBodiesTests.Grid(20);
         var first = Enumerable.Range(0, 4).Select(i => Ground($"tile {i}", mesh, i * 100f)).ToList();
         first[2].SceneObject.SetActive(false);
         first[3].SceneObject.SetActive(false);
-        w.Steps(20);
-        Assert.Equal(4, w.Engine.Physics.MeshShapes.SetsMade);
-        long treeChanges = w.Engine.Physics.StaticShapeTreeChanges;
+        w.Steps(5);
+        Assert.Equal(2, w.Engine.Physics.MeshShapes.SetsMade);
 
         foreach (var g in first) g.SceneObject.Destroy();
         var again = Enumerable.Range(0, 4).Select(i => Ground($"tile {i} again", mesh, i * 100f)).ToList();
@@ -335,10 +280,7 @@ public class MeshShapeReuseTests
         again[0].SceneObject.SetActive(false);
         again[1].SceneObject.SetActive(false);
         w.Steps(5);
-        Assert.Equal(4 * 800, w.Engine.Physics.BroadPhaseShapeCount);
-        Assert.Equal(4, w.Engine.Physics.MeshShapes.SetsMade);
-        Assert.Equal(treeChanges, w.Engine.Physics.StaticShapeTreeChanges);
-        Assert.True(HitsAt(200f) && HitsAt(300f));
-        Assert.False(HitsAt(0f) || HitsAt(100f));
+        Assert.Equal(2 * 800, w.Engine.Physics.BroadPhaseShapeCount);
+        Assert.Equal(2, w.Engine.Physics.MeshShapes.SetsMade);
     }
 }

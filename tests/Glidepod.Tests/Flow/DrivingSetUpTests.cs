@@ -127,26 +127,6 @@ public class DrivingSetUpTests
         }
     }
 
-    /// <summary>The far tiles are switched off at the level's first check, before their grounds go into the physics
-    /// world: those go in all the same, hidden, a share a step in the first seconds, so that no tile switched on in play
-    /// later puts a triangle through the broad phase (1-2.7 ms of a frame a ground, in a window drive).</summary>
-    [Fact]
-    public void Every_tile_of_the_level_switched_on_in_play_finds_its_ground_in_the_physics_world_already()
-    {
-        using var game = GameHarness.Boot();
-        game.FramesUntil(() => STATE.PlayerTransform != null && !Loading(game));
-        game.Frames(240);
-        var tiles = RegionalActivator.Instance!.AllActivators!;
-        Assert.True(tiles.Count > 10, $"{tiles.Count} tiles");
-        foreach (var tile in tiles)
-        {
-            // Its scenery's boxes and balls may come in a step; a ground's 800 triangles took four, a share a step.
-            RegionalActivator.Instance.SetNewActiveList([tile]);
-            game.Frames(3);
-            Assert.True(game.Engine.StaticShapesSettled, $"switching {tile.ChildTile!.Name} on still moves static shapes");
-        }
-    }
-
     [Fact]
     public void The_heap_is_collected_and_given_back_in_the_first_loading_screens_last_frame_and_not_after_a_death()
     {

@@ -33,10 +33,7 @@ public sealed class WorldBestDisplayTests : IDisposable
         Assert.Equal(["/getbestx?gameid=" + s_Collection, "/getbestx?gameid=com.glidepod.landspeeder-KillStuff1-Antares_Desert"],
             Gets().Order());
 
-        // Past the first seconds of play, while the far tiles' grounds take their triangles in, and between two
-        // firebombers coming.
-        game.Frames(150);
-        Assert.Equal(0, SteadyAllocation.Bytes(() => game.Frames(30)));
+        Assert.Equal(0, SteadyAllocation.Bytes(() => game.Frames(60)));
     }
 
     [Fact]
