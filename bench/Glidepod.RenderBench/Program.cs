@@ -79,8 +79,12 @@ static class Program
                 return HeadsUpRun.Run(WarmUpFrames);
             case [MenuRun.Name]:
                 return MenuRun.Run();
+            case [KaboomRun.Name]:
+                return KaboomRun.Run();
+            case [KaboomRun.ShotName, var frame, var file]:
+                return KaboomRun.Shot(int.Parse(frame, CultureInfo.InvariantCulture), file);
             default:
-                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|firebombers|road|startup|memory|hud|menu|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}|{LevelDrivingRun.Chased}|{LevelDrivingRun.Unchased}|{StartupComparison.Plain}|{MemoryRun.Plain}|{MemoryRun.Steady}|{MemoryRun.Resized}]");
+                Console.Error.WriteLine($"usage: Glidepod.RenderBench [level|firebombers|road|startup|memory|hud|menu|kaboom|kaboom-shot N FILE|ours|ours-nofog|plain|{LevelDrivingRun.With}|{LevelDrivingRun.Without}|{LevelDrivingRun.Chased}|{LevelDrivingRun.Unchased}|{StartupComparison.Plain}|{MemoryRun.Plain}|{MemoryRun.Steady}|{MemoryRun.Resized}]");
                 return 2;
         }
     }

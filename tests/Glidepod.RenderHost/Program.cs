@@ -15,6 +15,8 @@ static class Program
         ["shadow"] = ShadowStage.Stage,
         ["tracers"] = TracerStage.Stage,
         ["explosion"] = ExplosionStage.Stage,
+        ["explosion-fragments"] = ExplosionStage.Fragments,
+        ["explosion-debris"] = ExplosionStage.Debris,
         ["firebombers"] = FirebomberStage.Chasing,
         ["firebomber-debris"] = FirebomberStage.Debris,
         ["beach-gate"] = GateStage.Of(BeachLevel.Design),

@@ -7,7 +7,7 @@ namespace Glidepod.Engine.Raylib;
 /// All particles of a kind go into raylib's batch and reach the GPU in as few draws as the batch allows.</summary>
 static class ParticleDrawer
 {
-    public static void Draw(IReadOnlyList<ParticleEmitter> emitters, Quaternion cameraRotation, RlTexture dot)
+    public static void Draw(IReadOnlyList<ParticleEmitter> emitters, Quaternion cameraRotation, SoftDotShader dot)
     {
         var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
         var up = Vector3.Transform(Vector3.UnitY, cameraRotation);
@@ -15,7 +15,7 @@ static class ParticleDrawer
         Draw(emitters, additive: true, right, up, dot);
     }
 
-    static void Draw(IReadOnlyList<ParticleEmitter> emitters, bool additive, Vector3 right, Vector3 up, RlTexture dot)
+    static void Draw(IReadOnlyList<ParticleEmitter> emitters, bool additive, Vector3 right, Vector3 up, SoftDotShader dot)
     {
         bool begun = false;
         for (int e = 0; e < emitters.Count; e++)
@@ -31,9 +31,9 @@ static class ParticleDrawer
             for (int i = 0; i < particles.Count; i++)
             {
                 var p = particles[i];
-                QuadBatch.Square(p.Position, right * (p.Size / 2f), up * (p.Size / 2f), Colors.ToRaylib(emitter.ColorAt(p)));
+                QuadBatch.Dot(p.Position, right * (p.Size / 2f), up * (p.Size / 2f), Colors.ToRaylib(emitter.ColorAt(p)));
             }
         }
-        if (begun) QuadBatch.End();
+        if (begun) QuadBatch.End(dot);
     }
 }

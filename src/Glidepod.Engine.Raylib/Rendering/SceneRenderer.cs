@@ -14,7 +14,7 @@ sealed unsafe class SceneRenderer(GpuTextures textures) : IDisposable
 
     readonly LitShader shader = new();
     readonly GpuMeshes meshes = new();
-    readonly Texture2D softDot = SoftDot.Make();
+    readonly SoftDotShader dot = new();
     Camera[] order = new Camera[4];
 
     public GpuMeshes Meshes => meshes;
@@ -32,6 +32,7 @@ sealed unsafe class SceneRenderer(GpuTextures textures) : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        dot.Dispose();
     }
 
     /// <summary>Enabled cameras sorted by depth; cameras of equal depth keep the order they were made in.</summary>
@@ -86,12 +87,9 @@ sealed unsafe class SceneRenderer(GpuTextures textures) : IDisposable
         Rlgl.SetCullFace(CullFront);
         shader.BeginCamera(engine.Lighting);
         DrawMeshes(engine.Rendering.MeshRenderers, new Frustum(view * projection));
-        if (textures.TryGet(softDot, out var dot))
-        {
-            ShadowDrawer.Draw(engine.Rendering.ShadowBlobs, eye, engine.Lighting, dot);
-            ParticleDrawer.Draw(engine.Rendering.ParticleEmitters, rotation, dot);
-            StreakDrawer.Draw(engine.Rendering.Streaks, eye, dot);
-        }
+        ShadowDrawer.Draw(engine.Rendering.ShadowBlobs, eye, engine.Lighting, dot);
+        ParticleDrawer.Draw(engine.Rendering.ParticleEmitters, rotation, dot);
+        StreakDrawer.Draw(engine.Rendering.Streaks, eye, dot);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

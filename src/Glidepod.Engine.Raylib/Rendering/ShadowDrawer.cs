@@ -11,7 +11,7 @@ static class ShadowDrawer
     /// <summary>Enough to stay above the surface at the far end of the view, little enough not to float.</summary>
     const float Lift = 0.04f;
 
-    public static void Draw(IReadOnlyList<ShadowBlob> blobs, Vector3 eye, Lighting lighting, RlTexture dot)
+    public static void Draw(IReadOnlyList<ShadowBlob> blobs, Vector3 eye, Lighting lighting, SoftDotShader dot)
     {
         bool begun = false;
         for (int i = 0; i < blobs.Count; i++)
@@ -30,9 +30,9 @@ static class ShadowDrawer
             var tangent = Vector3.Cross(normal, MathF.Abs(normal.Z) < 0.99f ? Vector3.UnitZ : Vector3.UnitX);
             tangent = Vector3.Normalize(tangent) * blob.Radius;
             var bitangent = Vector3.Cross(normal, tangent);
-            QuadBatch.Square(blob.Centre + normal * Lift, tangent, bitangent, Colors.ToRaylib(Color.Black with { A = MathF.Min(opacity, 1f) }));
+            QuadBatch.Dot(blob.Centre + normal * Lift, tangent, bitangent, Colors.ToRaylib(Color.Black with { A = MathF.Min(opacity, 1f) }));
         }
-        if (begun) QuadBatch.End();
+        if (begun) QuadBatch.End(dot);
     }
 
     static float Fog(Lighting lighting, float distance) =>

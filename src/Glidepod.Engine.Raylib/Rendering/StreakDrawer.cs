@@ -9,13 +9,13 @@ namespace Glidepod.Engine.Raylib;
 /// </summary>
 static class StreakDrawer
 {
-    public static void Draw(IReadOnlyList<StreakRenderer> streaks, Vector3 eye, RlTexture dot)
+    public static void Draw(IReadOnlyList<StreakRenderer> streaks, Vector3 eye, SoftDotShader dot)
     {
         Draw(streaks, eye, dot, core: false);
         Draw(streaks, eye, dot, core: true);
     }
 
-    static void Draw(IReadOnlyList<StreakRenderer> streaks, Vector3 eye, RlTexture dot, bool core)
+    static void Draw(IReadOnlyList<StreakRenderer> streaks, Vector3 eye, SoftDotShader dot, bool core)
     {
         bool begun = false;
         for (int i = 0; i < streaks.Count; i++)
@@ -30,7 +30,7 @@ static class StreakDrawer
             if (core) Band(streak, eye, streak.CoreWidth, Colors.ToRaylib(streak.CoreColor));
             else Band(streak, eye, streak.GlowWidth, Colors.ToRaylib(streak.GlowColor));
         }
-        if (begun) QuadBatch.End();
+        if (begun) QuadBatch.End(dot);
     }
 
     static void Band(StreakRenderer streak, Vector3 eye, float width, RlColor color)
@@ -42,14 +42,14 @@ static class StreakDrawer
         // The glow on the object itself, so that a streak seen end on, or not yet moving, still shows.
         var side = Vector3.Normalize(Vector3.Cross(toEye, MathF.Abs(toEye.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX));
         var upright = Vector3.Cross(side, toEye);
-        QuadBatch.Square(head, side * (width * 0.75f), upright * (width * 0.75f), color);
+        QuadBatch.Dot(head, side * (width * 0.75f), upright * (width * 0.75f), color);
 
         float length = streak.CurrentLength;
         var across = Vector3.Cross(streak.Direction, toEye);
         if (length <= 0f || across.LengthSquared() < 1e-8f) return;
         across = Vector3.Normalize(across) * (width / 2f);
         var tail = head - streak.Direction * length;
-        // Across the band the texture's middle row gives the soft edges; along it the colour fades out.
+        // Across the band the dot's middle line gives the soft edges; along it the colour fades out.
         QuadBatch.Quad(head - across, head + across, tail + across, tail - across, color, color with { A = 0 }, 0.5f, 0.5f);
     }
 }

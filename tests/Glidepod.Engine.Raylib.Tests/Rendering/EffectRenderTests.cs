@@ -8,6 +8,8 @@ namespace Glidepod.Engine.Raylib.Tests.Rendering;
 public sealed class EffectRenderTests(XDisplay display) : IDisposable
 {
     const int Width = 1280, Height = 720;
+    /// <summary>The frames the render host's explosion stages take the explosion in.</summary>
+    const int ExplosionFrame = 2, DebrisFrame = 10;
 
     readonly string scratch = Directory.CreateTempSubdirectory("glidepod-effects-").FullName;
 
@@ -70,6 +72,36 @@ public sealed class EffectRenderTests(XDisplay display) : IDisposable
         Assert.True(shades > 100, $"the fire shows only {shades} colours: flat, not soft");
     }
 
+    [SkippableFact]
+    public void A_death_seen_from_the_chase_camera_draws_at_most_a_screen_and_a_fifth_of_fragments_in_any_frame()
+    {
+        Stage("explosion-fragments");
+        var frames = LoggedCounts("explosion-fragments", "Fragments drawn in frame ");
+        long sand = frames[0];
+        var explosion = frames.Where(f => f.Key > ExplosionFrame).Select(f => f.Value - sand).ToList();
+
+        // A software rasteriser shades and blends every fragment, the transparent ones as well: large dots near the
+        // camera were most of a death's frame. Each dot draws only the octagon round its disc, and the flash is three
+        // dots deep; it was 1.45 million fragments at the most, every dot a whole square and the flash eight deep.
+        Assert.True(explosion.Max() > Width * Height / 2, $"the explosion drew only {explosion.Max()} fragments: it is not in view");
+        Assert.True(explosion.Max() <= 1.2 * Width * Height, $"the explosion drew {explosion.Max()} fragments in one frame");
+    }
+
+    [SkippableFact]
+    public void The_explosions_pieces_striking_each_other_and_the_sand_compile_next_to_nothing_as_they_play()
+    {
+        Stage("explosion-debris");
+        var frames = LoggedCounts("explosion-debris", "Methods compiled in the physics of frame ");
+
+        // In a fresh process, as a player's: the physics warm-up behind the loading screen has had moving bodies meet,
+        // part and leave, so the first touches of the game's debris find their code compiled. Left: the loop that
+        // calls a scene object's hooks, which a warm-up without scene objects cannot reach, and now and then a hot
+        // loop the runtime compiles again as it runs. It was about 80 methods, 3-6 ms of a frame.
+        int compiled = (int)frames.Where(f => f.Key > DebrisFrame).Sum(f => f.Value);
+        Assert.True(compiled <= 2, $"the debris' physics compiled {compiled} methods: " +
+            string.Join(", ", frames.Where(f => f.Key > DebrisFrame && f.Value > 0).Select(f => $"{f.Value} in frame {f.Key}")));
+    }
+
     [SkippableTheory]
     [InlineData("beach-gate")]
     [InlineData("winter-gate")]
@@ -128,6 +160,12 @@ public sealed class EffectRenderTests(XDisplay display) : IDisposable
         Assert.Equal((Width, Height), (shot.Width, shot.Height));
         return shot;
     }
+
+    /// <summary>The figures the render host logged for each frame as "<paramref name="line"/>N: M", by frame.</summary>
+    Dictionary<int, long> LoggedCounts(string stage, string line) =>
+        File.ReadLines(Path.Combine(scratch, stage, "render-host.log"))
+            .Select(entry => entry.IndexOf(line, StringComparison.Ordinal) is var at and >= 0 ? entry[(at + line.Length)..] : null)
+            .OfType<string>().Select(entry => entry.Split(": ")).ToDictionary(w => int.Parse(w[0]), w => long.Parse(w[1]));
 
     static int Brightness((byte R, byte G, byte B, byte A) c) => c.R + c.G + c.B;
 

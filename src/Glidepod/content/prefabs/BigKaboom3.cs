@@ -23,8 +23,10 @@ public static class BigKaboom3
         new Color(1f, 0.75f, 0.35f, 0.45f), new Color(1f, 0.3f, 0.05f, 0f))
     { SpeedJitter = 0.8f, Gravity = new Vector3(0, 2f, 0), Additive = true };
 
+    /// <summary>Three dots at full strength, added on top of each other, so that the middle burns white: they all but
+    /// share one place, so more of them would only cost more to draw.</summary>
     static readonly ParticleLook s_Flash = new(Lifetime: 0.3f, Speed: 1f, StartSize: 6f, EndSize: 3f,
-        new Color(1f, 0.9f, 0.6f, 0.4f), new Color(1f, 0.6f, 0.2f, 0f))
+        new Color(1f, 0.9f, 0.6f, 1f), new Color(1f, 0.6f, 0.2f, 0f))
     { Additive = true };
 
     public static void Register(ResourceRegistry resources) =>
@@ -36,7 +38,7 @@ public static class BigKaboom3
                 Burst(root, "smoke", 36, s_Smoke);
                 Burst(root, "flames", 50, s_Flames);
                 Burst(root, "fire", 36, s_Fire);
-                Burst(root, "flash", 8, s_Flash);
+                Burst(root, "flash", 3, s_Flash);
                 root.AddComponent<R2D2Ejector>().chunks = pieces;
                 TTL.Attach(root, s_Lifetime);
             });
