@@ -328,6 +328,9 @@ public sealed class PhysicsWorld : IDisposable
         var body = c.ParkedBody ?? world.CreateRigidBody();
         c.ParkedBody = null;
         body.MotionType = MotionType.Static;
+        // The library wakes a body as it is made and lets it sleep only after a second at rest, which kept a level's
+        // grounds in the step's active set for the first second of play and put them all to sleep in one step.
+        body.DeactivationTime = TimeSpan.Zero;
         c.StaticBody = body;
         var pose = ObjectPose.Of(c.Transform);
         if (c.ShapesParked)

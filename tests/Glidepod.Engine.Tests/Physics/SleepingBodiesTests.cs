@@ -41,6 +41,30 @@ public class SleepingBodiesTests
         Assert.True(ball.Velocity.X > 0.5f, $"ball velocity {ball.Velocity}");
     }
 
+    /// <summary>The library wakes a body as it is made and lets it sleep only after a second at rest: a level's hundreds
+    /// of static bodies kept every triangle of its grounds in the active set for the first second of play, and all of
+    /// them went to sleep in one step.</summary>
+    [Fact]
+    public void Static_colliders_are_out_of_the_active_set_within_their_first_steps_whenever_they_come()
+    {
+        using var w = new PhysicsWorldFixture();
+        StaticScenery();
+        PhysicsWorldFixture.Ball("ball", new Vector3(5f, 0.5f, 7f));
+        w.Steps(4);
+        Assert.Equal(1, w.Engine.Physics.ActiveShapeCount);
+
+        // Later ones too, and one switched off and on again.
+        StaticScenery();
+        w.Steps(2);
+        Assert.Equal(1, w.Engine.Physics.ActiveShapeCount);
+        var rock = SceneObject.Find("rock3")!;
+        rock.SetActive(false);
+        w.Steps(1);
+        rock.SetActive(true);
+        w.Steps(2);
+        Assert.Equal(1, w.Engine.Physics.ActiveShapeCount);
+    }
+
     [Fact]
     public void A_kinematic_body_rests_while_it_stands_still_and_moves_and_pushes_again_when_moved()
     {
