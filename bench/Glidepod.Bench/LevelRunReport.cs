@@ -30,12 +30,17 @@ static class LevelRunReport
         var frameMs = new List<double>();
         void Step()
         {
+            int fullBefore = GC.CollectionCount(2);
+            var pausedBefore = GC.GetTotalPauseDuration();
             long frameStart = Stopwatch.GetTimestamp();
             engine.StepFrame();
             double ms = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
             frameMs.Add(ms);
             longest = Math.Max(longest, ms);
-            if (ms > 5) slow.Add(string.Create(CultureInfo.InvariantCulture, $"frame {frames}: {ms:F1} ms"));
+            double paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+            string collection = paused == 0 ? "" : string.Create(CultureInfo.InvariantCulture,
+                $" ({(GC.CollectionCount(2) > fullBefore ? "a full" : "a")} collection's pause {paused:F1} ms)");
+            if (ms > 5) slow.Add(string.Create(CultureInfo.InvariantCulture, $"frame {frames}: {ms:F1} ms{collection}"));
             frames++;
         }
         while (STATE.PlayerTransform is not { } next || next == craft)

@@ -91,6 +91,7 @@ public sealed class GameEngine : IDisposable
     public Clock Clock { get; } = new();
     public SceneManager Scenes { get; }
     public ResourceRegistry Resources { get; } = new();
+    public MadeOnce Made { get; } = new();
     public InputState Input { get; } = new();
     /// <summary>The named axes and what feeds them; the README lists the default table.</summary>
     public IReadOnlyList<AxisBinding> AxisBindings { get; set; } = InputAxes.Default;

@@ -1,8 +1,7 @@
 namespace Glidepod.Engine;
 
 /// <summary>
-/// The triangles a navigation mesh is baked from, copied in world space on the main thread so that the bake
-/// can run on another: the ground (with its area) and the solid scenery standing on it. Made for the number of
+/// The triangles a navigation mesh is baked from, in world space: the ground (with its area) and the solid scenery standing on it. Made for the number of
 /// triangles it will hold: a level's copy is a megabyte, and grown by doubling it left as much again behind.
 /// </summary>
 public sealed class NavGeometry
@@ -32,13 +31,15 @@ public sealed class NavGeometry
     public const int BoxTriangles = 12;
 
     /// <param name="area">0 to 31, or <see cref="Obstacle"/>.</param>
-    public void AddMesh(Mesh mesh, Matrix4x4 toWorld, int area)
+    public void AddMesh(Mesh mesh, Matrix4x4 toWorld, int area) => AddMesh(mesh.Vertices, mesh.Triangles, toWorld, area);
+
+    /// <param name="triangles">Three indices into <paramref name="vertices"/> a triangle.</param>
+    public void AddMesh(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles, Matrix4x4 toWorld, int area)
     {
         BeginShape(area);
-        var t = mesh.Triangles;
-        for (int i = 0; i + 2 < t.Length; i += 3)
-            AddTriangle(Vector3.Transform(mesh.Vertices[t[i]], toWorld), Vector3.Transform(mesh.Vertices[t[i + 1]], toWorld),
-                Vector3.Transform(mesh.Vertices[t[i + 2]], toWorld), area);
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+            AddTriangle(Vector3.Transform(vertices[triangles[i]], toWorld), Vector3.Transform(vertices[triangles[i + 1]], toWorld),
+                Vector3.Transform(vertices[triangles[i + 2]], toWorld), area);
     }
 
     /// <summary>A box of full extents <paramref name="size"/> round <paramref name="centre"/> in the frame of <paramref name="toWorld"/>.</summary>

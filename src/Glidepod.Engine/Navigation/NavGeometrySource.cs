@@ -9,12 +9,15 @@ namespace Glidepod.Engine;
 public static class NavGeometrySource
 {
     /// <param name="surfaces">Filled with the walkable surfaces taken in.</param>
-    public static NavGeometry Collect(SceneManager scenes, HashSet<WalkableSurface> surfaces)
+    public static NavGeometry Collect(SceneManager scenes, HashSet<WalkableSurface> surfaces) => Gather(scenes, surfaces).Copy();
+
+    /// <summary>The shapes a bake takes in, with their places, their triangles still to be copied.</summary>
+    /// <param name="surfaces">Filled with the walkable surfaces taken in.</param>
+    public static NavShapes Gather(SceneManager scenes, HashSet<WalkableSurface> surfaces)
     {
         surfaces.Clear();
-        // The colliders first, so that the copy is made once at its size.
-        var shapes = new List<(Collider Collider, int Area)>();
-        int triangles = 0;
+        // The colliders first, so that the list of shapes is made once at its size.
+        var colliders = new List<(Collider Collider, int Area)>();
         foreach (var o in scenes.AllObjects())
         {
             if (!o.IsAlive) continue;
@@ -25,40 +28,30 @@ public static class NavGeometrySource
                 if (component is not Collider { IsTrigger: false, IsAlive: true } collider) continue;
                 // What moves is no obstacle to bake in: bodies, and the walkers themselves.
                 if (walkable == null && (o.GetComponentInParent<Rigidbody>() != null || o.GetComponentInParent<NavAgent>() != null)) continue;
-                int count = Triangles(collider);
-                if (count == 0) continue;
-                shapes.Add((collider, walkable == null ? NavGeometry.Obstacle : Math.Clamp(walkable.Area, 0, 31)));
-                triangles += count;
+                colliders.Add((collider, walkable == null ? NavGeometry.Obstacle : Math.Clamp(walkable.Area, 0, 31)));
             }
         }
-        var geometry = new NavGeometry(triangles);
-        foreach (var (collider, area) in shapes) Add(geometry, collider, area);
-        return geometry;
+        var shapes = new NavShapes(colliders.Count);
+        foreach (var (collider, area) in colliders) Add(shapes, collider, area);
+        return shapes;
     }
 
-    static int Triangles(Collider collider) => collider switch
-    {
-        MeshCollider { Mesh: { } mesh } => mesh.Triangles.Length / 3,
-        BoxCollider or SphereCollider or CapsuleCollider => NavGeometry.BoxTriangles,
-        _ => 0,
-    };
-
-    static void Add(NavGeometry geometry, Collider collider, int area)
+    static void Add(NavShapes shapes, Collider collider, int area)
     {
         var toWorld = collider.Transform.LocalToWorld;
         switch (collider)
         {
             case MeshCollider { Mesh: { } mesh }:
-                geometry.AddMesh(mesh, toWorld, area);
+                shapes.AddMesh(mesh, toWorld, area);
                 break;
             case BoxCollider box:
-                geometry.AddBox(box.Center, box.Size, toWorld, area);
+                shapes.AddBox(box.Center, box.Size, toWorld, area);
                 break;
             case SphereCollider sphere:
-                geometry.AddBox(sphere.Center, new Vector3(sphere.Radius * 2), toWorld, area);
+                shapes.AddBox(sphere.Center, new Vector3(sphere.Radius * 2), toWorld, area);
                 break;
             case CapsuleCollider capsule:
-                geometry.AddBox(capsule.Center, new Vector3(capsule.Radius * 2, MathF.Max(capsule.Height, capsule.Radius * 2), capsule.Radius * 2), toWorld, area);
+                shapes.AddBox(capsule.Center, new Vector3(capsule.Radius * 2, MathF.Max(capsule.Height, capsule.Radius * 2), capsule.Radius * 2), toWorld, area);
                 break;
         }
     }

@@ -4,8 +4,8 @@ namespace Glidepod.Engine;
 
 /// <summary>
 /// The running game's navigation: the mesh of the loaded walkable surfaces and the agents on it. When the
-/// surfaces change (a level's tiles are laid, a level goes), the geometry is copied at the end of that frame
-/// and the mesh is baked on a worker thread behind whatever the screen shows; the first query that needs it
+/// surfaces change (a level's tiles are laid, a level goes), the shapes are gathered at the end of the first frame
+/// after that changes none, and their triangles copied and the mesh baked on a worker thread behind whatever the screen shows; the first query that needs it
 /// before it is done waits for it, so a run gives the same results however fast the bake is.
 /// </summary>
 public sealed class NavigationWorld
@@ -17,7 +17,8 @@ public sealed class NavigationWorld
     readonly HashSet<WalkableSurface> baked = new();
     Task<NavMeshData>? baking;
     NavMeshData? mesh;
-    bool changed;
+    /// <summary>Surfaces came or went since the last bake; and in the frame now running.</summary>
+    bool changed, changedThisFrame;
 
     internal NavigationWorld(SceneManager scenes) => this.scenes = scenes;
 
@@ -38,13 +39,22 @@ public sealed class NavigationWorld
     internal void Add(NavAgent agent) => agents.Add(agent);
     internal void Remove(NavAgent agent) => agents.Remove(agent);
 
-    internal void SurfaceCreated(WalkableSurface surface) => changed |= !baked.Contains(surface);
-    internal void SurfaceDestroyed(WalkableSurface surface) => changed |= baked.Remove(surface);
+    internal void SurfaceCreated(WalkableSurface surface) => Changed(!baked.Contains(surface));
+    internal void SurfaceDestroyed(WalkableSurface surface) => Changed(baked.Remove(surface));
 
-    /// <summary>Starts a bake for surfaces changed in this frame, and takes up a finished one.</summary>
+    void Changed(bool really)
+    {
+        changed |= really;
+        changedThisFrame |= really;
+    }
+
+    /// <summary>Starts a bake once a frame has changed no surface after frames that did, and takes up a finished one.
+    /// A restart tears a level down in one frame, builds its scene in the next and lays its tiles in the one after:
+    /// it is baked once, from the whole level, not three times from its parts.</summary>
     internal void EndOfFrame()
     {
-        if (changed) StartBake();
+        if (changed && !changedThisFrame) StartBake();
+        changedThisFrame = false;
         if (baking is { IsCompleted: true }) Collect();
     }
 
@@ -52,18 +62,18 @@ public sealed class NavigationWorld
     {
         changed = false;
         var clock = Stopwatch.StartNew();
-        var geometry = NavGeometrySource.Collect(scenes, baked);
+        var shapes = NavGeometrySource.Gather(scenes, baked);
         var settings = Settings;
-        if (geometry.TriangleCount == 0)
+        if (shapes.TriangleCount == 0)
         {
             // Nothing to bake, as when a level has gone: no worker, and nothing left to take up in a later frame.
             baking = null;
             mesh = NavMeshData.Empty(settings);
             return;
         }
-        double copyMs = clock.Elapsed.TotalMilliseconds;
-        Log.Info($"Navigation: baking from {geometry.TriangleCount} triangles (copied in {copyMs:F1} ms)");
-        baking = Task.Run(() => NavMeshBaker.Bake(geometry, settings));
+        double gatherMs = clock.Elapsed.TotalMilliseconds;
+        Log.Info($"Navigation: baking from {shapes.TriangleCount} triangles (gathered in {gatherMs:F1} ms)");
+        baking = Task.Run(() => NavMeshBaker.Bake(shapes.Copy(), settings));
     }
 
     void Collect()

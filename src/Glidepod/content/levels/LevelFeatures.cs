@@ -46,6 +46,18 @@ public static class LevelFeatures
     /// <summary>A glowing ring facing z that the vehicle may fly through unharmed; its level puts it in place.</summary>
     public static SceneObject HarmlessRing(Transform level)
     {
+        var hoop = new SceneObject("Harmless Ring");
+        hoop.Transform.SetParent(level);
+        MeshRenderer.Attach(hoop, GameEngine.Current.Made.Get(nameof(HarmlessRing), RingMesh), new Material("ring") { Unlit = true });
+        var volume = hoop.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(7, 7, 1.5f);
+        volume.IsTrigger = true;
+        hoop.AddComponent<HarmlessColliderTag>();
+        return hoop;
+    }
+
+    static Mesh RingMesh()
+    {
         var glow = new Color(0.4f, 1f, 0.6f);
         var ring = new MeshBuilder();
         const int segments = 12;
@@ -54,14 +66,7 @@ public static class LevelFeatures
             float a = MathF.Tau * i / segments;
             ring.Box(new Vector3(MathF.Cos(a) * 4.5f, MathF.Sin(a) * 4.5f, 0), new Vector3(1.3f, 1.3f, 0.5f), glow);
         }
-        var hoop = new SceneObject("Harmless Ring");
-        hoop.Transform.SetParent(level);
-        MeshRenderer.Attach(hoop, ring.Build("ring"), new Material("ring") { Unlit = true });
-        var volume = hoop.AddComponent<BoxCollider>();
-        volume.Size = new Vector3(7, 7, 1.5f);
-        volume.IsTrigger = true;
-        hoop.AddComponent<HarmlessColliderTag>();
-        return hoop;
+        return ring.Build("ring");
     }
 
     /// <summary>Two pillars and a lintel, the way through running along z; driving between them takes the player
@@ -69,12 +74,7 @@ public static class LevelFeatures
     /// blue from either side: lit by the sun, the side turned away from it went dark navy.</summary>
     public static SceneObject Gate(Transform level, string nextLevel)
     {
-        var gateColor = new Color(0.45f, 0.85f, 1f);
-        var frame = new MeshBuilder()
-            .Box(new Vector3(-5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
-            .Box(new Vector3(5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
-            .Box(new Vector3(0, 8.4f, 0), new Vector3(11.2f, 0.8f, 1.2f), gateColor);
-        var gate = Static(level, "Gate to " + nextLevel, frame.Build("gate"), new Material("gate") { Unlit = true });
+        var gate = Static(level, "Gate to " + nextLevel, GameEngine.Current.Made.Get(nameof(Gate), GateMesh), new Material("gate") { Unlit = true });
 
         var portal = new SceneObject("Link to " + nextLevel);
         portal.Transform.SetParent(gate.Transform, keepWorldPlacement: false);
@@ -86,6 +86,16 @@ public static class LevelFeatures
         // The way through is no hazard: the vehicle must survive it to arrive.
         portal.AddComponent<HarmlessColliderTag>();
         return gate;
+    }
+
+    static Mesh GateMesh()
+    {
+        var gateColor = new Color(0.45f, 0.85f, 1f);
+        return new MeshBuilder()
+            .Box(new Vector3(-5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
+            .Box(new Vector3(5, 4, 0), new Vector3(1.2f, 8, 1.2f), gateColor)
+            .Box(new Vector3(0, 8.4f, 0), new Vector3(11.2f, 0.8f, 1.2f), gateColor)
+            .Build("gate");
     }
 
     /// <summary>A solid, drawn piece of the level: its mesh is also its collider.</summary>

@@ -69,12 +69,15 @@ public sealed class TiledLevel
         ParentToTiles.Attach(creator, level.onTiles.ToArray());
     }
 
-    /// <summary>A landmark beside the road of straight <paramref name="tile"/>, and the hidden spot its clue names.</summary>
-    public void Landmark(int tile, int side, Landmark landmark)
+    /// <summary>A landmark beside the road of straight <paramref name="tile"/>, and the hidden spot its clue names.
+    /// It is made the first time its level is built; a rebuild attaches the same shape and mesh again.</summary>
+    public void Landmark(int tile, int side, Func<Landmark> make)
     {
         var pose = site.Beside(tile, side);
+        var landmark = GameEngine.Current.Made.Get((nameof(Landmark), root.Name, tile, side), make);
         // Named apart from its hidden spot, which carries the clue itself.
-        OnTile(Place(landmark.Shape.Attach(root, "Landmark: " + landmark.Clue), pose));
+        var name = "Landmark: " + landmark.Clue;
+        OnTile(Place(MadeScenery.Once(landmark, name, () => landmark.Shape).Attach(root, name), pose));
         Clue(landmark.Clue, pose.At(landmark.Spot));
     }
 

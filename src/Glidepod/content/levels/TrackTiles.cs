@@ -125,7 +125,8 @@ public static class TrackTiles
         var scenery = Scatter(kind, theme, Ground);
         var sceneryMesh = scenery.Mesh.Build(theme.Name + " scenery");
         var jump = kind == Kind.Straight2 ? Jump(theme.Look) : null;
-        var water = kind == Kind.Corner2 ? Pond(theme, Ground) : null;
+        var pond = kind == Kind.Corner2 ? Pond(theme, Ground) : null;
+        var water = pond == null ? null : new MadeScenery(pond, pond.Mesh.Build("pond"));
 
         return new Template(kind.ToString(), root =>
         {
@@ -138,7 +139,7 @@ public static class TrackTiles
                 var ramp = LevelFeatures.Static(root.Transform, "Jump", jump, new Material("jump"));
                 ramp.AddComponent<WalkableSurface>();
             }
-            if (water != null) water.Attach(root.Transform, "Pond", water.Mesh.Build("pond"));
+            water?.Attach(root.Transform, "Pond");
         });
     }
 

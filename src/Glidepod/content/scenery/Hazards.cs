@@ -8,7 +8,10 @@ namespace Glidepod;
 public static class Hazards
 {
     /// <summary>A patch of spikes that kill on touch: crystals in the desert, ice spikes in the winter forest.</summary>
-    public static SceneObject Spikes(Transform level, string name, Color color, int seed)
+    public static SceneObject Spikes(Transform level, string name, Color color, int seed) =>
+        MadeScenery.Once((nameof(Spikes), name, color, seed), name, () => SpikePatch(color, seed)).Attach(level, name, deadly: true);
+
+    static Scenery SpikePatch(Color color, int seed)
     {
         var patch = new Scenery();
         var rng = new System.Random(seed);
@@ -19,11 +22,17 @@ public static class Hazards
             patch.Mesh.Spike(spot, radius, height, 5, color);
             patch.SolidPost(spot, radius * 0.7f, height * 0.8f);
         }
-        return patch.Attach(level, name, deadly: true);
+        return patch;
     }
 
     /// <summary>A field of spiny cacti that kill on touch.</summary>
     public static SceneObject CactusField(Transform level, int seed)
+    {
+        const string name = "Cactus Field";
+        return MadeScenery.Once((nameof(CactusField), seed), name, () => Cacti(seed)).Attach(level, name, deadly: true);
+    }
+
+    static Scenery Cacti(int seed)
     {
         var field = new Scenery();
         var rng = new System.Random(seed);
@@ -42,11 +51,17 @@ public static class Hazards
             }
             field.SolidPost(spot, 0.6f, height + 0.3f);
         }
-        return field.Attach(level, "Cactus Field", deadly: true);
+        return field;
     }
 
     /// <summary>A bonfire of logs and flames that kills on touch.</summary>
     public static SceneObject Bonfire(Transform level)
+    {
+        const string name = "Bonfire";
+        return MadeScenery.Once(nameof(Bonfire), name, Fire).Attach(level, name, deadly: true);
+    }
+
+    static Scenery Fire()
     {
         var fire = new Scenery();
         var wood = new Color(0.4f, 0.25f, 0.12f);
@@ -60,20 +75,27 @@ public static class Hazards
         fire.Mesh.Spike(new Vector3(0, 0.3f, 0), 1.6f, 4.2f, 7, new Color(1f, 0.45f, 0.1f));
         fire.Mesh.Spike(new Vector3(0.3f, 0.3f, 0.2f), 1f, 5.5f, 5, new Color(1f, 0.8f, 0.2f));
         fire.SolidPost(Vector3.Zero, 2.6f, 5.5f);
-        return fire.Attach(level, "Bonfire", deadly: true);
+        return fire;
     }
 
     /// <summary>A dark patch of ground the vehicle sinks into and is lost: a trigger nothing marks as harmless.</summary>
     public static SceneObject SinkingPatch(Transform level, string name, Color color)
     {
-        var look = new MeshBuilder().Disc(new Vector3(0, 0.06f, 0), 7f, 12, color);
-        for (int i = 0; i < 5; i++)
-            look.Disc(new Vector3(MathF.Cos(i * 1.3f) * 4f, 0.08f, MathF.Sin(i * 1.3f) * 4f), 0.6f, 6, MeshBuilder.Shade(color, 1.4f));
-        return Swallowing(level, name, look.Build(name), new Vector3(12, 3, 12));
+        var look = GameEngine.Current.Made.Get((nameof(SinkingPatch), name, color), () =>
+        {
+            var patch = new MeshBuilder().Disc(new Vector3(0, 0.06f, 0), 7f, 12, color);
+            for (int i = 0; i < 5; i++)
+                patch.Disc(new Vector3(MathF.Cos(i * 1.3f) * 4f, 0.08f, MathF.Sin(i * 1.3f) * 4f), 0.6f, 6, MeshBuilder.Shade(color, 1.4f));
+            return patch.Build(name);
+        });
+        return Swallowing(level, name, look, new Vector3(12, 3, 12));
     }
 
     /// <summary>A crack in the ice, long along the road, that swallows whatever crosses it.</summary>
-    public static SceneObject Crevasse(Transform level)
+    public static SceneObject Crevasse(Transform level) =>
+        Swallowing(level, "Icy Crevasse", GameEngine.Current.Made.Get(nameof(Crevasse), CrevasseLook), new Vector3(4, 3, 20));
+
+    static Mesh CrevasseLook()
     {
         var ice = new Color(0.75f, 0.88f, 0.98f);
         var look = new MeshBuilder().Box(new Vector3(0, 0.03f, 0), new Vector3(4f, 0.06f, 20f), new Color(0.05f, 0.1f, 0.25f));
@@ -83,7 +105,7 @@ public static class Hazards
             look.Spike(new Vector3(2.4f, -0.2f, z), 0.5f, 1.2f + 0.3f * (i % 3), 4, ice);
             look.Spike(new Vector3(-2.4f, -0.2f, z + 1.3f), 0.5f, 1f + 0.3f * (i % 2), 4, ice);
         }
-        return Swallowing(level, "Icy Crevasse", look.Build("crevasse"), new Vector3(4, 3, 20));
+        return look.Build("crevasse");
     }
 
     /// <summary>Open sea all round the level at <paramref name="height"/>, below the tiles' edges: driving off the
@@ -91,8 +113,9 @@ public static class Hazards
     public static SceneObject Sea(Transform level, Vector3 centre, float size, float height, Color color)
     {
         const float depth = 10f;
-        var water = new MeshBuilder().Quad(new(-size / 2, 0, -size / 2), new(-size / 2, 0, size / 2), new(size / 2, 0, size / 2),
-            new(size / 2, 0, -size / 2), color, Vector3.UnitY).Build("sea");
+        var water = GameEngine.Current.Made.Get((nameof(Sea), size, color), () => new MeshBuilder()
+            .Quad(new(-size / 2, 0, -size / 2), new(-size / 2, 0, size / 2), new(size / 2, 0, size / 2), new(size / 2, 0, -size / 2), color, Vector3.UnitY)
+            .Build("sea"));
         var sea = Swallowing(level, "Sea", water, new Vector3(size, depth, size), centreBelow: depth / 2);
         sea.Transform.Position = centre + Vector3.UnitY * height;
         return sea;

@@ -62,8 +62,6 @@ public sealed class Scenery
         }
         return root;
     }
-
-    public SceneObject Attach(Transform parent, string name, bool deadly = false) => Attach(parent, name, Mesh.Build(name), deadly);
 }
 
 public enum SolidKind { Box, Ball, Post }
