@@ -15,11 +15,13 @@ public sealed class PromotionTests : IDisposable
     IEnumerable<CapturedRequest> PromotionFetches => server.Requests.Where(r => r.Path == "/" + DeploymentSettings.s_PromotionsPath);
 
     /// <summary>A launch on the test's settings folder, in the stand-alone scene, online with both servers at the capture, until its launch
-    /// report has arrived.</summary>
-    GameHarness Launch(bool offline = false)
+    /// report has arrived. Errors are allowed from the boot on when they are expected: the promotion's reply may come
+    /// before the launch report's.</summary>
+    GameHarness Launch(bool offline = false, bool errorsExpected = false)
     {
         server.PointSettingsHere(folder, offline);
         var game = GameHarness.Boot(settingsDirectory: folder, online: true);
+        if (errorsExpected) game.ExpectErrors();
         if (!offline) server.StepUntil(game, server.Requests.Count(r => r.Method == "POST") + 2);
         return game;
     }
@@ -77,8 +79,7 @@ public sealed class PromotionTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "settings.json"),
             $$"""{ "{{NewPromos1Loader.PromoLaunchCounter}}": 2, "DataBag_GameState/PersistentSceneName": "Speederbike_Playing" }""");
         server.Answer = request => request.Method == "GET" ? (status, body) : (200, "");
-        using var game = Launch();
-        if (logged == LogLevel.Error) game.ExpectErrors();
+        using var game = Launch(errorsExpected: logged == LogLevel.Error);
         var promotionLogs = () => game.Logs.Where(l => l.Text.Contains("NewPromos")).Select(l => (l.Level, l.Text)).ToList();
         if (read) FormCapture.StepUntil(game, () => NewPromos1Loader.GetPromoData() != null);
         else if (logged != null) FormCapture.StepUntil(game, () => promotionLogs().Count > 0);
